@@ -1,0 +1,16 @@
+using Platform;
+
+namespace Lumetta.Desktop;
+
+/// <summary>Runs the frame loop without a window, 1/60 s per frame, as fast as the machine allows.</summary>
+public static class HeadlessRunner
+{
+    public static int Run(LaunchOptions options)
+    {
+        using var host = new GameHost(options, new ManualClock(1f / 60f));
+        host.Start();
+        int frames = options.Frames ?? 600;
+        host.World.StepFrames(frames);
+        return 0;
+    }
+}

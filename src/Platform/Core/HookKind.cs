@@ -1,0 +1,8 @@
+namespace Platform;
+
+internal enum HookKind
+{
+    Frame = 0,
+    PhysicsStep = 1,
+    AfterFrame = 2,
+}
