@@ -1,0 +1,29 @@
+using Platform;
+
+namespace Core;
+
+public enum ApplicationMode
+{
+    Development = 0,
+    Release = 1,
+}
+
+public enum DebugLevel
+{
+    Default = 0,
+    HighLevel = 1,
+    DontShow = 2,
+}
+
+/// <summary>The development settings asset, loaded from the resource "DevelopmentSettings".</summary>
+public sealed class DevelopmentSettings
+{
+    public const string ResourcePath = "DevelopmentSettings";
+
+    /// <summary>Version of the save format; a stored version that differs wipes the saves.</summary>
+    public string saveVersion = "1";
+
+    public ApplicationMode applicationMode = ApplicationMode.Development;
+
+    public DebugLevel debugLevel = DebugLevel.Default;
+}
