@@ -1,0 +1,88 @@
+using System.Numerics;
+using Platform;
+
+namespace Platform.Tests.Core;
+
+public class TransformTests
+{
+    private static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
+        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void Axes_are_right_up_forward_and_positive_yaw_turns_right()
+    {
+        using var world = new World();
+        var t = world.CreateObject("x").Transform;
+        Near(Vector3.UnitX, t.Right);
+        Near(Vector3.UnitY, t.Up);
+        Near(Vector3.UnitZ, t.Forward);
+        t.EulerAnglesDegrees = new Vector3(0, 90, 0);
+        Near(Vector3.UnitX, t.Forward);
+        t.EulerAnglesDegrees = new Vector3(90, 0, 0);
+        Near(-Vector3.UnitY, t.Forward); // positive pitch looks down
+    }
+
+    [Theory]
+    [InlineData(10, 20, 30)]
+    [InlineData(350, 45, 5)]
+    [InlineData(0, 270, 0)]
+    [InlineData(80, 10, 200)]
+    public void Euler_angles_round_trip(float x, float y, float z)
+    {
+        var back = EulerAngles.FromQuaternion(EulerAngles.ToQuaternion(x, y, z));
+        var q1 = EulerAngles.ToQuaternion(x, y, z);
+        var q2 = EulerAngles.ToQuaternion(back);
+        Assert.True(MathF.Abs(Quaternion.Dot(q1, q2)) > 0.9999f, $"{x},{y},{z} came back as {back}");
+    }
+
+    [Fact]
+    public void Child_pose_follows_parent_and_inverse_undoes_it()
+    {
+        using var world = new World();
+        var parent = world.CreateObject("parent");
+        parent.Transform.Position = new Vector3(5, 0, 0);
+        parent.Transform.EulerAnglesDegrees = new Vector3(0, 90, 0);
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+        var child = world.CreateObject("child", parent);
+        child.Transform.LocalPosition = new Vector3(0, 0, 1);
+
+        Near(new Vector3(7, 0, 0), child.Transform.Position);
+        Near(new Vector3(0, 0, 1), parent.Transform.InverseTransformPoint(child.Transform.Position));
+
+        parent.Transform.Position = new Vector3(0, 1, 0);
+        Near(new Vector3(2, 1, 0), child.Transform.Position);
+    }
+
+    [Fact]
+    public void Reparenting_keeps_world_pose_or_local_values_as_asked()
+    {
+        using var world = new World();
+        var a = world.CreateObject("a");
+        a.Transform.Position = new Vector3(1, 2, 3);
+        var b = world.CreateObject("b");
+        b.Transform.Position = new Vector3(10, 0, 0);
+        b.Transform.EulerAnglesDegrees = new Vector3(0, 45, 0);
+
+        a.SetParent(b, keepWorldPose: true);
+        Near(new Vector3(1, 2, 3), a.Transform.Position);
+
+        var c = world.CreateObject("c");
+        c.Transform.LocalPosition = new Vector3(0, 0, 2);
+        c.SetParent(b, keepWorldPose: false);
+        Near(new Vector3(0, 0, 2), c.Transform.LocalPosition);
+        Near(b.Transform.TransformPoint(new Vector3(0, 0, 2)), c.Transform.Position);
+
+        Assert.Throws<InvalidOperationException>(() => b.SetParent(a));
+    }
+
+    [Fact]
+    public void Look_at_points_forward_at_the_target_with_up_kept()
+    {
+        using var world = new World();
+        var t = world.CreateObject("eye").Transform;
+        t.Position = new Vector3(0, 0, -5);
+        t.LookAt(new Vector3(5, 0, 0));
+        Near(Vector3.Normalize(new Vector3(5, 0, 5)), t.Forward);
+        Assert.True(t.Up.Y > 0.99f);
+    }
+}
