@@ -158,6 +158,16 @@ public sealed class World : IDisposable
         return obj;
     }
 
+    /// <summary>Creates an empty root object in a given loaded scene.</summary>
+    public SceneObject CreateObject(string name, Scene scene)
+    {
+        var obj = new SceneObject(this, name, scene, _suspendDepth > 0);
+        if (_suspendDepth > 0) _suspendedObjects.Add(obj);
+        scene.RootList.Add(obj);
+        obj.RefreshActiveInHierarchy();
+        return obj;
+    }
+
     public SceneObject CreateObject(string name, Vector3 position, SceneObject? parent = null)
     {
         var obj = CreateObject(name, parent);

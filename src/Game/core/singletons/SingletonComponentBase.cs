@@ -22,7 +22,8 @@ public abstract class SingletonComponentBase<T> : Component where T : SingletonC
             var live = LiveInstance;
             if (live is not null) return live;
             var world = World.Current ?? throw new InvalidOperationException($"No world exists to create {typeof(T).Name} in.");
-            var obj = world.CreateObject(typeof(T).Name);
+            // In the active scene even while another scene is being built: managers outlive level scenes.
+            var obj = world.CreateObject(typeof(T).Name, world.Scenes.ActiveScene);
             // The creation step stores the instance (the object is active, so it runs inside AddComponent).
             var created = obj.AddComponent<T>();
             return LiveInstance ?? created;
