@@ -95,4 +95,22 @@ public class SingletonTests
         Assert.True(ProbeManager.IsNull);
         Assert.NotSame(fromFirst, ProbeManager.Instance);
     }
+
+    [Fact]
+    public void Reading_Instance_while_a_scene_is_built_makes_one_manager_that_initializes_once()
+    {
+        using var world = NewWorld();
+        var seen = new List<ProbeManager>();
+        world.Scenes.Register("Level", scene =>
+        {
+            seen.Add(ProbeManager.Instance);
+            seen.Add(ProbeManager.Instance);
+        });
+        world.Scenes.LoadAdditive("Level");
+        world.StepFrames(2);
+
+        Assert.Same(seen[0], seen[1]);
+        Assert.Same(seen[0], ProbeManager.Instance);
+        Assert.Equal((1, "First"), (seen[0].initializations, seen[0].SceneObject.Scene!.Name));
+    }
 }
