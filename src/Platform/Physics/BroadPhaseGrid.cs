@@ -28,9 +28,9 @@ internal sealed class BroadPhaseGrid
         public bool Oversized;
     }
 
-    public void Build(List<Collider> colliders, float cellSize)
+    public void Build(Bounds[] bounds, int count, float cellSize)
     {
-        _count = colliders.Count;
+        _count = count;
         _inverseCellSize = 1f / cellSize;
         if (_ranges.Length < _count)
         {
@@ -45,7 +45,7 @@ internal sealed class BroadPhaseGrid
         for (int i = 0; i < _count; i++)
         {
             ref var range = ref _ranges[i];
-            range = RangeOf(colliders[i].WorldBounds);
+            range = RangeOf(bounds[i]);
             if (range.Oversized)
             {
                 if (_oversizedCount == _oversized.Length) Array.Resize(ref _oversized, _oversized.Length * 2);

@@ -30,6 +30,9 @@ public abstract class Collider : Component
     /// <summary>The rigid body the physics step last resolved for this collider.</summary>
     internal Rigidbody? Body;
 
+    /// <summary>Set when the collider (re)joins the world, so the next step looks its body up.</summary>
+    internal bool BodyDirty = true;
+
     private protected Collider(ShapeKind kind) => Kind = kind;
 
     /// <summary>A trigger reports overlaps (enter, stay, exit) instead of meeting solid colliders.</summary>

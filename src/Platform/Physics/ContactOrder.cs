@@ -1,10 +1,8 @@
 namespace Platform.Physics;
 
-/// <summary>Sorts contacts by their pair of instance ids, then kind, so callbacks run in the same order every run.</summary>
-internal readonly struct ContactOrder : IComparer<ContactPair>
+/// <summary>Orders contacts by their pair of instance ids, then kind, so callbacks run in the same order every run.</summary>
+internal static class ContactOrder
 {
-    public int Compare(ContactPair x, ContactPair y) => Compare(in x, in y);
-
     public static int Compare(in ContactPair x, in ContactPair y)
     {
         int byKey = x.Key.CompareTo(y.Key);

@@ -17,6 +17,8 @@ public sealed class PhysicsWorld
     private readonly BroadPhaseGrid _grid = new();
     private readonly List<int> _candidates = new();
     private readonly uint[] _layerCollisions = new uint[32];
+    private Bounds[] _bounds = new Bounds[64];
+    private long[] _sortKeys = new long[64];
     private ContactPair[] _current = new ContactPair[64];
     private ContactPair[] _previous = new ContactPair[64];
     private int _currentCount;
@@ -95,6 +97,7 @@ public sealed class PhysicsWorld
     {
         if (collider.PhysicsIndex >= 0) return;
         collider.PhysicsIndex = _colliders.Count;
+        collider.BodyDirty = true;
         _colliders.Add(collider);
     }
 
@@ -148,25 +151,36 @@ public sealed class PhysicsWorld
         // 1. Shapes and body membership are current before anything moves.
         bool resolveAll = _bodiesChanged;
         _bodiesChanged = false;
-        for (int i = 0; i < _colliders.Count; i++)
+        int count = _colliders.Count;
+        if (_bounds.Length < count) _bounds = new Bounds[Math.Max(count, _bounds.Length * 2)];
+        for (int i = 0; i < count; i++)
         {
             var collider = _colliders[i];
             // A moved transform may also mean a new parent, so its body is looked up again.
-            if (collider.Refresh() || resolveAll) ResolveBody(collider);
+            if (collider.Refresh() | collider.BodyDirty | resolveAll) ResolveBody(collider);
+            _bounds[i] = collider.WorldBounds;
         }
 
-        // 2. Simulated bodies move.
+        // 2. Simulated bodies move; every collider that moved with one belongs to some body.
         var gravity = Gravity;
         var ground = GroundHeight;
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].Integrate(fixedDeltaTime, gravity, ground, GroundFriction);
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var attached = _bodies[i].Colliders;
+            for (int k = 0; k < attached.Count; k++)
+            {
+                var collider = attached[k];
+                if (collider.Refresh()) _bounds[collider.PhysicsIndex] = collider.WorldBounds;
+            }
+        }
 
         // 3. Broad phase over the moved shapes, then precise tests for pairs with a body.
-        for (int i = 0; i < _colliders.Count; i++) _colliders[i].Refresh();
-        _grid.Build(_colliders, _cellSize);
+        _grid.Build(_bounds, count, _cellSize);
         FindContacts();
 
         // 4. Callbacks: exits first, then enters and stays, each in pair order.
-        _current.AsSpan(0, _currentCount).Sort(new ContactOrder());
+        SortContacts();
         RaiseExits();
         RaiseEntersAndStays();
 
@@ -178,11 +192,21 @@ public sealed class PhysicsWorld
 
     private static void ResolveBody(Collider collider)
     {
+        collider.BodyDirty = false;
         var body = collider.FindBody();
         if (body == collider.Body) return;
         collider.Body?.Colliders.Remove(collider);
         collider.Body = body;
         body?.Colliders.Add(collider);
+    }
+
+    /// <summary>Orders this step's contacts by pair; a pair has one kind per step, so its key alone decides.</summary>
+    private void SortContacts()
+    {
+        if (_currentCount < 2) return;
+        if (_sortKeys.Length < _currentCount) _sortKeys = new long[_current.Length];
+        for (int i = 0; i < _currentCount; i++) _sortKeys[i] = _current[i].Key;
+        Array.Sort(_sortKeys, _current, 0, _currentCount);
     }
 
     private void FindContacts()
@@ -194,10 +218,11 @@ public sealed class PhysicsWorld
             _grid.Gather(i, _candidates);
             for (int k = 0; k < _candidates.Count; k++)
             {
-                var b = _colliders[_candidates[k]];
+                int j = _candidates[k];
+                if (!_bounds[i].Intersects(_bounds[j])) continue;
+                var b = _colliders[j];
                 // Pairs of two bodies' colliders are found from both sides; keep the one from the lower id.
                 if (b.Body is not null && b.InstanceId < a.InstanceId) continue;
-                if (!a.WorldBounds.Intersects(b.WorldBounds)) continue;
                 if (!Classify(a, b, out var kind)) continue;
                 if ((_layerCollisions[a.Layer] & (1u << b.Layer)) == 0) continue;
                 if (!ShapeTests.Overlap(a, b, out var point, out var normal)) continue;
