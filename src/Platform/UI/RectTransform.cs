@@ -106,7 +106,8 @@ public sealed class RectTransform : Component
     public UIRect ScreenRect()
     {
         var canvas = GetComponentInParent<Canvas>(includeInactive: true)?.RootCanvas;
-        canvas?.EnsureLaidOut();
+        if (canvas is not null) UIContext.Of(World).EnsureLayout(World, World.Input.ScreenWidth, World.Input.ScreenHeight, force: false);
+        if (canvas is not null && canvas.ScreenWidth == 0) canvas.EnsureLaidOut();
         Span<Vector3> corners = stackalloc Vector3[4];
         GetWorldCorners(corners);
         float screenHeight = canvas?.ScreenHeight ?? 0;

@@ -3,13 +3,14 @@ using System.Runtime.CompilerServices;
 namespace Platform.UI;
 
 /// <summary>The UI bookkeeping of one world: its live canvases and its event system.</summary>
-internal sealed class UIContext
+internal sealed class UIContext : IFrameSystem
 {
     private static readonly ConditionalWeakTable<World, UIContext> s_contexts = new();
 
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _sorted = new();
     private bool _sortDirty;
+    private bool _frameSystemAdded;
     private int _layoutFrame = -1;
     private int _layoutWidth, _layoutHeight;
 
@@ -20,6 +21,12 @@ internal sealed class UIContext
     public void Register(Canvas canvas)
     {
         if (_canvases.Contains(canvas)) return;
+        // Lay the canvases out at the end of every frame, so rectangles are current when read or drawn.
+        if (!_frameSystemAdded)
+        {
+            canvas.World.AddAfterFrameSystem(this);
+            _frameSystemAdded = true;
+        }
         _canvases.Add(canvas);
         _sortDirty = true;
     }
@@ -59,10 +66,13 @@ internal sealed class UIContext
     {
         int frame = world.Time.FrameCount;
         if (!force && frame == _layoutFrame && width == _layoutWidth && height == _layoutHeight) return;
+        if (frame != _layoutFrame) _sortDirty = true; // parents may have changed
         _layoutFrame = frame;
         _layoutWidth = width;
         _layoutHeight = height;
         var canvases = SortedRootCanvases();
         for (int i = 0; i < canvases.Count; i++) canvases[i].Layout(width, height);
     }
+
+    public void AfterFrame(World world) => EnsureLayout(world, world.Input.ScreenWidth, world.Input.ScreenHeight, force: true);
 }
