@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Platform.Tweening;
 
 /// <summary>
-/// A Catmull-Rom curve through a list of points, walked at constant speed: a table of arc lengths
+/// A centripetal Catmull-Rom curve through a list of points, walked at constant speed: a table of arc lengths
 /// (<see cref="Resolution"/> samples per segment) maps path progress to the curve parameter.
 /// Lists are kept between uses so a pooled tween reuses them.
 /// </summary>
@@ -83,18 +83,31 @@ internal sealed class CatmullRomPath
         return Segment(segment, u - segment);
     }
 
-    private Vector3 Segment(int s, float t)
+    private Vector3 Segment(int s, float u)
     {
         var p1 = _points[s];
         var p2 = _points[s + 1];
         // The ends are mirrored so the curve starts and ends heading along its first and last legs.
         var p0 = s > 0 ? _points[s - 1] : 2f * p1 - p2;
         var p3 = s + 2 < _points.Count ? _points[s + 2] : 2f * p2 - p1;
-        float t2 = t * t;
-        float t3 = t2 * t;
-        return 0.5f * (2f * p1
-                       + (p2 - p0) * t
-                       + (2f * p0 - 5f * p1 + 4f * p2 - p3) * t2
-                       + (3f * p1 - p0 - 3f * p2 + p3) * t3);
+
+        // Centripetal knots (square root of the leg lengths): no loops or back-and-forth on uneven legs.
+        float t0 = 0f;
+        float t1 = t0 + Knot(p0, p1);
+        float t2 = t1 + Knot(p1, p2);
+        float t3 = t2 + Knot(p2, p3);
+        float t = t1 + (t2 - t1) * u;
+
+        var a1 = Mix(p0, p1, t0, t1, t);
+        var a2 = Mix(p1, p2, t1, t2, t);
+        var a3 = Mix(p2, p3, t2, t3, t);
+        var b1 = Mix(a1, a2, t0, t2, t);
+        var b2 = Mix(a2, a3, t1, t3, t);
+        return Mix(b1, b2, t1, t2, t);
     }
+
+    private static float Knot(Vector3 a, Vector3 b) => MathF.Max(MathF.Sqrt(Vector3.Distance(a, b)), 1e-4f);
+
+    private static Vector3 Mix(Vector3 a, Vector3 b, float ta, float tb, float t) =>
+        ((tb - t) * a + (t - ta) * b) / (tb - ta);
 }
