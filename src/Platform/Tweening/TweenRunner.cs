@@ -134,12 +134,15 @@ public sealed class TweenRunner
         for (int i = 0; i < _tweens.Count; i++)
         {
             var s = _tweens[i];
-            if (!s.Active || !ReferenceEquals(s.Link, target)) continue;
+            if (!s.Active || !IsOn(s, target)) continue;
             Kill(s, complete);
             killed++;
         }
         return killed;
     }
+
+    private static bool IsOn(TweenState s, EngineObject target) =>
+        ReferenceEquals(s.Link, target) || (s.Link is Component component && ReferenceEquals(component.SceneObjectOrNull, target));
 
     /// <summary>Ends every running tween without completing it.</summary>
     public void KillAll()

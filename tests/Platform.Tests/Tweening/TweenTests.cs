@@ -323,10 +323,12 @@ public class TweenTests
     {
         var (world, t) = Setup(0.1f);
         var other = world.CreateObject("other").Transform;
+        var swatch = t.SceneObject.AddComponent<Swatch>();
         t.TweenMove(Vector3.One, 1f);
         t.TweenScale(2f, 1f);
+        swatch.TweenFade(0f, 1f);
         var kept = other.TweenMove(Vector3.One, 1f);
-        Assert.Equal(2, t.KillTweens());
+        Assert.Equal(3, t.KillTweens());
         Assert.True(kept.IsActive);
         Assert.Equal(1, world.Tweens.ActiveCount);
     }
