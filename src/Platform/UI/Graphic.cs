@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Tweening;
 
 namespace Platform.UI;
 
@@ -6,7 +7,7 @@ namespace Platform.UI;
 /// Something a canvas draws in its element's rectangle: an image or a text. It has one colour (the
 /// hook colour and fade tweens drive), and may catch pointers (<see cref="RaycastTarget"/>).
 /// </summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IColorTweenable
 {
     private RectTransform? _rect;
 
