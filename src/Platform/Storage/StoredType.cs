@@ -78,10 +78,18 @@ internal sealed class StoredType
         throw new NotSupportedException($"Fields of type {type} cannot be stored.");
     }
 
-    /// <summary>The class of <c>EqualityComparer&lt;TKey&gt;.Default</c>, which a dictionary writes as its comparer.</summary>
+    /// <summary>
+    /// The comparer class a runtime dictionary with the default comparer records: the generic equality
+    /// comparer of the key type, or for an enumeration key the enumeration comparer.
+    /// </summary>
     private static Type DefaultComparerType(Type keyType)
     {
-        var property = typeof(EqualityComparer<>).MakeGenericType(keyType).GetProperty(nameof(EqualityComparer<int>.Default))!;
-        return property.GetValue(null)!.GetType();
+        if (keyType.IsEnum)
+        {
+            var property = typeof(EqualityComparer<>).MakeGenericType(keyType).GetProperty(nameof(EqualityComparer<int>.Default))!;
+            return property.GetValue(null)!.GetType();
+        }
+        var generic = typeof(object).Assembly.GetType("System.Collections.Generic.GenericEqualityComparer`1", throwOnError: true)!;
+        return generic.MakeGenericType(keyType);
     }
 }
