@@ -42,7 +42,16 @@ public sealed class InputManager : SingletonComponent<InputManager>
     public event InputPositionEvents? OnTap;
     public event InputPositionEvents? OnUp;
     public event InputHoldEvent? OnHold;
-    public event SwipeEvent? SwipeHappened;
+    private SwipeEvent? _swipeHappened;
+
+    /// <summary>Declared for swipe mechanics; the manager itself never raises it.</summary>
+    public event SwipeEvent? SwipeHappened
+    {
+        add => _swipeHappened += value;
+        remove => _swipeHappened -= value;
+    }
+
+    internal int SwipeListenerCount => _swipeHappened?.GetInvocationList().Length ?? 0;
 
     /// <summary>World point 1 unit in front of the camera under the last handled touch.</summary>
     public Vector3 LastTouchWorldPosition { get; private set; }

@@ -20,6 +20,9 @@ public sealed class InputSystem
     /// <summary>The state sources write into; tests may also write into it directly between frames.</summary>
     public InputState State => _state;
 
+    /// <summary>While a finger touches the screen, <see cref="MousePosition"/> is the first finger's position.</summary>
+    public bool PointerFollowsTouch { get; set; } = true;
+
     public int ScreenWidth => _state.ScreenWidth;
     public int ScreenHeight => _state.ScreenHeight;
 
@@ -63,5 +66,7 @@ public sealed class InputSystem
         Frame = frame;
         _state.BeginFrame();
         Source?.Poll(frame, _state);
+        // As on touch devices, the pointer follows the first finger while one is on the screen.
+        if (PointerFollowsTouch && _state.Touches.Count > 0) _state.MousePosition = _state.Touches[0].Position;
     }
 }

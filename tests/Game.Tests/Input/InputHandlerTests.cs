@@ -53,6 +53,7 @@ public class InputHandlerTests
         scene.Manager = recorder.Manager; // fetches the new manager and connects to it
         scene.Script.MouseDown(3, InputScene.OffUi);
         scene.World.StepFrames(2);
+        scene.World.Step();
         Assert.Equal(new[] { "3:tap", "3:hold 0,0", "4:hold 0,0" }, scene.Log);
     }
 

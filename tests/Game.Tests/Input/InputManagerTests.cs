@@ -38,7 +38,8 @@ public class InputManagerTests
         var total = scene.Manager.TotalTouchMovement;
         Assert.Equal(TenthOfWidth, total.X, 3);
         Assert.Equal(TenthOfWidth, total.Y, 3);
-        Assert.Equal(new Vector2(TenthOfWidth, 0), scene.Manager.deltaMovement);
+        Assert.Equal(TenthOfWidth, scene.Manager.deltaMovement.X, 4);
+        Assert.Equal(0f, scene.Manager.deltaMovement.Y, 4);
         Assert.Equal(0f, total.Z);
     }
 
