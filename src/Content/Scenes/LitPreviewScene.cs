@@ -26,9 +26,9 @@ public static class LitPreviewScene
         settings.FogEnd = 60f;
 
         var cameraObject = world.CreateObject("Main Camera", new Vector3(0, 4.5f, -9f));
-        cameraObject.Tag = Camera.MainCameraTag;
+        cameraObject.Tag = Platform.Rendering.Camera.MainCameraTag;
         cameraObject.Transform.LookAt(new Vector3(0, 1f, 2f));
-        cameraObject.AddComponent(new Camera { FieldOfView = 55f, FarClipPlane = 200f });
+        cameraObject.AddComponent(new Platform.Rendering.Camera { FieldOfView = 55f, FarClipPlane = 200f });
 
         var sun = world.CreateObject("Sun");
         sun.Transform.EulerAnglesDegrees = new Vector3(45f, 35f, 0f);
