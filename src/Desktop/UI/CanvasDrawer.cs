@@ -6,6 +6,7 @@ using PlatformColor = Platform.Color;
 using PlatformFont = Platform.UI.Font;
 using RlColor = Raylib_cs.Color;
 using RlFont = Raylib_cs.Font;
+using UIImage = Platform.UI.Image;
 
 namespace Lumetta.Desktop.UI;
 
@@ -51,7 +52,7 @@ public static class CanvasDrawer
     {
         uint textureId = Rlgl.GetTextureIdDefault();
         float u0 = 0f, v0 = 0f, du = 0f, dv = 0f;
-        if (command.Source is Image { Sprite: { } sprite } && RaylibRenderer.Current is { } renderer)
+        if (command.Source is UIImage { Sprite: { } sprite } && RaylibRenderer.Current is { } renderer)
         {
             var gpu = renderer.Textures.Get(sprite.Texture);
             textureId = gpu.Id;

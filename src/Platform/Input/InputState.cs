@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Rendering;
 
 namespace Platform.Input;
 
@@ -20,8 +21,9 @@ public sealed class InputState
     internal readonly bool[] KeyHeld = new bool[KeyCount];
     internal readonly bool[] KeyPressed = new bool[KeyCount];
 
-    public int ScreenWidth { get; private set; } = 1080;
-    public int ScreenHeight { get; private set; } = 1920;
+    /// <summary>The screen the game is shown on (shared with the cameras and the UI).</summary>
+    public int ScreenWidth => Screen.Width;
+    public int ScreenHeight => Screen.Height;
 
     public Vector2 MousePosition { get; set; }
     public Vector2 MouseDelta { get; set; }
@@ -34,8 +36,7 @@ public sealed class InputState
     public void SetScreenSize(int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"A screen of {width}x{height} pixels cannot be used.");
-        ScreenWidth = width;
-        ScreenHeight = height;
+        Screen.SetSize(width, height);
     }
 
     public void AddTouch(Touch touch) => _touches.Add(touch);

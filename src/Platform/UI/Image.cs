@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Rendering;
 
 namespace Platform.UI;
 
@@ -10,6 +11,9 @@ namespace Platform.UI;
 public sealed class Image : Graphic
 {
     private float _fillAmount = 1f;
+
+    /// <summary>The picture; none draws the plain colour.</summary>
+    public Sprite? Sprite { get; set; }
 
     public ImageType Type { get; set; } = ImageType.Simple;
 
@@ -44,7 +48,13 @@ public sealed class Image : Graphic
     }
 
     /// <summary>Width over height of the sprite, or 0 without one.</summary>
-    private float SpriteAspect() => 0f;
+    private float SpriteAspect() => Sprite is { Rect: { Width: > 0, Height: > 0 } rect } ? rect.Width / rect.Height : 0f;
+
+    /// <summary>Sets the rectangle's size to the sprite's size in pixels (one canvas unit per pixel).</summary>
+    public void SetNativeSize()
+    {
+        if (Sprite is { } sprite) RectTransform.SizeDelta = new Vector2(sprite.Rect.Width, sprite.Rect.Height);
+    }
 
     internal override void Populate(UIDrawList list, Canvas canvas)
     {

@@ -87,13 +87,18 @@ public class HitTestTests
     {
         using var ui = new UiScene();
         ui.AddImage("button", null, new Vector2(0.5f), Vector2.Zero, new Vector2(200, 200));
-        ui.Input.MouseMove(1, Centre).TouchBegin(1, 3, new Vector2(10, 10)).TouchBegin(1, 4, Centre);
+        ui.Input.MouseMove(1, Centre).MouseMove(2, new Vector2(10, 10)).TouchBegin(3, 3, new Vector2(10, 10)).TouchBegin(3, 4, Centre).TouchEnd(4, 4);
         ui.World.Step();
-
         Assert.True(ui.Events.IsPointerOverGameObject(-1));
+        ui.World.Step();
+        Assert.False(ui.Events.IsPointerOverGameObject(-1));
+        ui.World.Step();
         Assert.False(ui.Events.IsPointerOverGameObject(3));
         Assert.True(ui.Events.IsPointerOverGameObject(4));
         Assert.False(ui.Events.IsPointerOverGameObject(9));
+        ui.World.StepFrames(2);
+        // A finger that has left is judged where it was last seen.
+        Assert.True(ui.Events.IsPointerOverGameObject(4));
         Assert.Same(ui.Events, EventSystem.Current);
     }
 }
