@@ -65,8 +65,9 @@ public static class CanvasDrawer
         var c = ToRl(command.Color);
         var vertices = list.Vertices;
         Rlgl.CheckRenderBatchLimit(command.Count);
-        Rlgl.SetTexture(textureId);
+        // Begin first: starting a new kind of primitive resets the batch's texture.
         Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(textureId);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int v = command.First; v < command.First + command.Count; v++)
         {
