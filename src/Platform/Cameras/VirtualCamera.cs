@@ -119,27 +119,30 @@ public sealed class VirtualCamera : Component
 
     private void UpdateTargets(float deltaTime)
     {
-        var transform = Transform;
         var follow = Follow;
-        if (follow is not null && follow.SceneObject.IsAlive())
-        {
-            var goal = follow.Position + FollowOffset;
-            transform.Position = FollowDamping > 0f
-                ? Vector3.Lerp(transform.Position, goal, DampingFactor(FollowDamping, deltaTime))
-                : goal;
-        }
         var lookAt = LookAt;
-        if (lookAt is not null && lookAt.SceneObject.IsAlive())
+        bool following = follow is not null && follow.SceneObject.IsAlive();
+        bool looking = lookAt is not null && lookAt.SceneObject.IsAlive();
+        if (!following && !looking) return;
+
+        var transform = Transform;
+        var position = transform.Position;
+        var rotation = transform.Rotation;
+        if (following)
         {
-            var direction = lookAt.Position + LookAtOffset - transform.Position;
+            var goal = follow!.Position + FollowOffset;
+            position = FollowDamping > 0f ? Vector3.Lerp(position, goal, DampingFactor(FollowDamping, deltaTime)) : goal;
+        }
+        if (looking)
+        {
+            var direction = lookAt!.Position + LookAtOffset - position;
             if (direction.LengthSquared() > 1e-12f)
             {
                 var goal = Transform.LookRotation(direction, Vector3.UnitY);
-                transform.Rotation = LookAtDamping > 0f
-                    ? Quaternion.Slerp(transform.Rotation, goal, DampingFactor(LookAtDamping, deltaTime))
-                    : goal;
+                rotation = LookAtDamping > 0f ? Quaternion.Slerp(rotation, goal, DampingFactor(LookAtDamping, deltaTime)) : goal;
             }
         }
+        transform.SetPositionAndRotation(position, rotation);
     }
 
     /// <summary>The share of the remaining gap to close this frame, independent of the frame rate.</summary>
