@@ -69,7 +69,12 @@ public sealed class CameraBrain : Component, IFrameSystem
         _blendSourceCamera = null;
     }
 
-    void IFrameSystem.AfterFrame(World world) => UpdateBrain(world);
+    void IFrameSystem.AfterFrame(World world)
+    {
+        // Guarded like a component hook: a failing listener is logged and the frame goes on.
+        try { UpdateBrain(world); }
+        catch (Exception exception) { world.Logger.Exception(exception, $"CameraBrain on '{Name}' failed"); }
+    }
 
     private void UpdateBrain(World world)
     {

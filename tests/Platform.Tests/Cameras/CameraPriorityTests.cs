@@ -88,6 +88,22 @@ public class CameraPriorityTests
     }
 
     [Fact]
+    public void A_failing_listener_is_logged_and_the_view_is_already_written()
+    {
+        using var rig = new CameraRig(CameraBlend.Cut);
+        var sink = new CapturingLogSink();
+        rig.World.Logger.AddSink(sink);
+        rig.Brain.ActiveCameraChanged += (_, _) => throw new InvalidOperationException("listener broke");
+        var a = rig.Camera("A", 10, new Vector3(4, 0, 0));
+        rig.World.Step();
+        Assert.Equal(new Vector3(4, 0, 0), rig.Brain.Transform.Position);
+        Assert.Contains(sink.Messages, m => m.StartsWith("CameraBrain on 'Main Camera' failed") && m.Contains("listener broke"));
+        a.Transform.Position = new Vector3(5, 0, 0);
+        rig.World.Step();
+        Assert.Equal(new Vector3(5, 0, 0), rig.Brain.Transform.Position);
+    }
+
+    [Fact]
     public void A_disabled_brain_leaves_the_after_frame_systems_and_stops_writing()
     {
         using var rig = new CameraRig(CameraBlend.Cut);
