@@ -179,6 +179,16 @@ public sealed class SceneObject : EngineObject
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
+    /// <summary>Adds a component of a type known only at run time; it needs a public parameterless constructor.</summary>
+    public Component AddComponent(Type type)
+    {
+        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
+            throw new ArgumentException($"{type.Name} is not a concrete component type.", nameof(type));
+        var component = (Component)(Activator.CreateInstance(type)
+                                    ?? throw new ArgumentException($"{type.Name} could not be created.", nameof(type)));
+        return AddComponent(component);
+    }
+
     /// <summary>Adds a component built by the caller, so its fields can be set before its creation hook runs.</summary>
     public T AddComponent<T>(T component) where T : Component
     {
