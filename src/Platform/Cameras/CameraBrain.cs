@@ -1,4 +1,4 @@
-using System.Numerics;
+using Platform.Rendering;
 
 namespace Platform.Cameras;
 
@@ -7,12 +7,14 @@ namespace Platform.Cameras;
 /// the one raised or enabled last). Runs after every after-frame hook, so it sees the frame's final poses.
 /// A change of camera blends with <see cref="DefaultBlend"/> as it stands at that moment; a change during
 /// a blend starts from the view on screen, so the picture never jumps. Each camera's noise is part of
-/// that camera's pose, so the blend mixes two noisy views.
+/// that camera's pose, so the blend mixes two noisy views. A <see cref="Camera"/> on the same object gets
+/// the field of view and clip planes.
 /// </summary>
 public sealed class CameraBrain : Component, IFrameSystem
 {
     private VirtualCameraRegistry? _registry;
     private VirtualCamera? _active;
+    private Camera? _lens;
     private CameraPose _output;
     private bool _hasOutput;
 
@@ -67,6 +69,7 @@ public sealed class CameraBrain : Component, IFrameSystem
     {
         World.RemoveAfterFrameSystem(this);
         _blendSourceCamera = null;
+        _lens = null;
     }
 
     void IFrameSystem.AfterFrame(World world)
@@ -172,5 +175,12 @@ public sealed class CameraBrain : Component, IFrameSystem
         var transform = Transform;
         transform.Position = _output.Position;
         transform.Rotation = _output.Rotation;
+
+        // The lens goes to the rendering camera on this object, found again if it was added or replaced.
+        if (!_lens.IsAlive()) _lens = GetComponent<Camera>();
+        if (_lens is null) return;
+        _lens.FieldOfView = _output.FieldOfView;
+        _lens.NearClipPlane = _output.NearClip;
+        _lens.FarClipPlane = _output.FarClip;
     }
 }

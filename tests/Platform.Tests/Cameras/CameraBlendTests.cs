@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform;
 using Platform.Cameras;
+using Platform.Rendering;
 
 namespace Platform.Tests.Cameras;
 
@@ -181,6 +182,29 @@ public class CameraBlendTests
         Assert.Equal(a.Transform.Position, rig.Brain.Transform.Position);
         Assert.Equal(new Vector3(3, 0, 0), rig.Brain.Transform.Position);
         GC.KeepAlive(mover);
+    }
+
+    [Fact]
+    public void The_rendering_camera_on_the_brain_object_gets_the_blended_lens()
+    {
+        using var rig = new CameraRig(CameraBlend.Linear(1f));
+        var lens = rig.Brain.SceneObject.AddComponent<Camera>();
+        var a = rig.Camera("A", 10, Vector3.Zero, fieldOfView: 40f);
+        a.NearClip = 0.1f;
+        a.FarClip = 100f;
+        var b = rig.Camera("B", 5, new Vector3(10, 0, 0), fieldOfView: 80f);
+        b.NearClip = 0.5f;
+        b.FarClip = 300f;
+        rig.World.StepFrames(2);
+        Assert.Equal((40f, 0.1f, 100f), (lens.FieldOfView, lens.NearClipPlane, lens.FarClipPlane));
+
+        b.Priority = 20;
+        rig.World.StepFrames(30);
+        Assert.Equal(60f, lens.FieldOfView, 2);
+        Assert.Equal(0.3f, lens.NearClipPlane, 3);
+        Assert.Equal(200f, lens.FarClipPlane, 1);
+        Assert.Equal(rig.Brain.OutputFieldOfView, lens.FieldOfView);
+        Assert.Equal(rig.Brain.OutputFarClip, lens.FarClipPlane);
     }
 
     private sealed class LateMover : Component
