@@ -1,11 +1,12 @@
 using System.Numerics;
+using Platform.Rendering;
 
 namespace Platform.Physics;
 
 /// <summary>
 /// A surface of triangles given by vertex positions (object space) and index triples. Rays hit the
 /// front faces only unless <see cref="DoubleSided"/> is set; the front of triangle (a, b, c) is the
-/// side that Cross(b − a, c − a) points to. Overlaps with spheres, capsules and boxes test the
+/// side that Cross(b − a, c − a) points to, as for rendered meshes. Overlaps with spheres, capsules and boxes test the
 /// triangles themselves; two mesh colliders never touch each other.
 /// </summary>
 public sealed class MeshCollider : Collider
@@ -16,10 +17,28 @@ public sealed class MeshCollider : Collider
     private int _worldStamp = -1;
     private Vector3 _localMin;
     private Vector3 _localMax;
+    private Mesh? _mesh;
 
     public MeshCollider() : base(ShapeKind.Mesh) { }
 
     public MeshCollider(Vector3[] positions, int[] indices) : this() => SetMesh(positions, indices);
+
+    public MeshCollider(Mesh mesh) : this() => SharedMesh = mesh;
+
+    /// <summary>
+    /// The rendered mesh whose triangles this collider uses. Its positions and indices are copied on
+    /// assignment; assign it again after editing the mesh.
+    /// </summary>
+    public Mesh? SharedMesh
+    {
+        get => _mesh;
+        set
+        {
+            if (value is null) SetMesh(ReadOnlySpan<Vector3>.Empty, ReadOnlySpan<int>.Empty);
+            else SetMesh(value.Vertices, value.Indices);
+            _mesh = value;
+        }
+    }
 
     /// <summary>Whether rays also hit triangles from behind.</summary>
     public bool DoubleSided { get; set; }
@@ -35,6 +54,7 @@ public sealed class MeshCollider : Collider
         for (int i = 0; i < indices.Length; i++)
             if ((uint)indices[i] >= (uint)positions.Length)
                 throw new ArgumentOutOfRangeException(nameof(indices), indices[i], $"Index {i} points past the {positions.Length} vertices.");
+        _mesh = null;
         _positions = positions.ToArray();
         _indices = indices.ToArray();
         _world = new Vector3[_positions.Length];

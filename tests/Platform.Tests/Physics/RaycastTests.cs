@@ -156,6 +156,22 @@ public class RaycastTests
     }
 
     [Fact]
+    public void Mesh_collider_takes_a_rendered_mesh()
+    {
+        using var world = NewWorld();
+        var mesh = new Platform.Rendering.Mesh("face")
+        {
+            Vertices = new[] { new Vector3(-1, -1, 0), new Vector3(-1, 1, 0), new Vector3(1, 1, 0), new Vector3(1, -1, 0) },
+            Indices = new[] { 0, 1, 2, 0, 2, 3 },
+        };
+        var collider = world.CreateObject("face", new Vector3(0, 0, 2)).AddComponent(new MeshCollider(mesh));
+        Assert.Same(mesh, collider.SharedMesh);
+        Assert.Equal(2, collider.TriangleCount);
+        Assert.True(world.Physics.Raycast(new Ray(new Vector3(0.9f, 0.9f, 0), Vector3.UnitZ), out var hit));
+        Assert.Equal(2f, hit.Distance, 4);
+    }
+
+    [Fact]
     public void Mesh_rejects_broken_index_lists()
     {
         var collider = new MeshCollider();
