@@ -7,21 +7,21 @@ namespace Platform.Tests.Physics;
 
 public class ShapeOverlapTests
 {
-    private static Collider Make(World world, string spec)
+    private static Collider Make(World world, string shape)
     {
         // "kind@x,y,z[/yaw]": box (unit), ball (r 0.5), rod (capsule r 0.25 along X, 4 long), pole (capsule along Z), quad (unit, XY plane)
-        var parts = spec.Split('@');
+        var parts = shape.Split('@');
         var coordinates = parts[1].Split('/');
         var xyz = coordinates[0].Split(',').Select(s => float.Parse(s, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
         var position = new Vector3(xyz[0], xyz[1], xyz[2]);
         Collider collider = parts[0] switch
         {
-            "box" => Box(world, spec, position),
-            "ball" => Sphere(world, spec, position),
-            "small" => Sphere(world, spec, position, 0.3f),
-            "rod" => Capsule(world, spec, position, 0.25f, 4f, CapsuleAxis.X),
-            "pole" => Capsule(world, spec, position, 0.25f, 4f, CapsuleAxis.Z),
-            _ => Quad(world, spec, position),
+            "box" => Box(world, shape, position),
+            "ball" => Sphere(world, shape, position),
+            "small" => Sphere(world, shape, position, 0.3f),
+            "rod" => Capsule(world, shape, position, 0.25f, 4f, CapsuleAxis.X),
+            "pole" => Capsule(world, shape, position, 0.25f, 4f, CapsuleAxis.Z),
+            _ => Quad(world, shape, position),
         };
         if (coordinates.Length > 1)
         {
