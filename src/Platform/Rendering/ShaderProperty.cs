@@ -1,0 +1,26 @@
+namespace Platform.Rendering;
+
+/// <summary>Names of the material properties, keywords and shaders the renderer understands.</summary>
+public static class ShaderProperty
+{
+    public const string Color = "_Color";
+    public const string BaseColor = "_BaseColor";
+    public const string BaseMap = "_BaseMap";
+    public const string MainTex = "_MainTex";
+    public const string EmissionColor = "_EmissionColor";
+    public const string TopColor = "_TopColor";
+    public const string HorizonColor = "_HorizonColor";
+    public const string BottomColor = "_BottomColor";
+
+    /// <summary>Keyword that switches the emission colour on.</summary>
+    public const string EmissionKeyword = "_EMISSION";
+
+    /// <summary>Lit by the directional light and ambient, fogged.</summary>
+    public const string LitShader = "Lit";
+
+    /// <summary>Colour and texture only, no lighting.</summary>
+    public const string UnlitShader = "Unlit";
+
+    /// <summary>Sky background from "_TopColor", "_HorizonColor" and "_BottomColor".</summary>
+    public const string GradientSkyboxShader = "Skybox/Gradient";
+}

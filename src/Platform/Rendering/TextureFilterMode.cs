@@ -1,0 +1,7 @@
+namespace Platform.Rendering;
+
+public enum TextureFilterMode
+{
+    Point,
+    Bilinear,
+}
