@@ -81,10 +81,13 @@ internal static class GameUIScene
         UIBuilder.Label(title, "TODAY'S LOOK", 52f, new Color(0.62f, 0.22f, 0.45f));
         card.AddComponent<ReferenceSlotMachine>();
 
-        var hint = UIBuilder.ShadowLabel(world, obj, "TapHint", new Vector2(0.5f, 0f), new Vector2(0, 330f), new Vector2(900f, 110f), "TAP TO START", 84f, White, new Color(0.4f, 0.1f, 0.3f, 0.5f));
+        var hintBand = UIBuilder.Place(world, "TapHintBand", obj, new Vector2(0.5f, 0f), new Vector2(0, 330f), new Vector2(760f, 150f));
+        UIBuilder.Panel(hintBand, new Color(0.86f, 0.3f, 0.55f, 0.88f));
+        var hint = UIBuilder.Label(UIBuilder.Fill(world, "TapHint", hintBand), "TAP TO START", 84f, White);
         hint.SceneObject.AddComponent<Pulse>();
-        var help = UIBuilder.Place(world, "Help", obj, new Vector2(0.5f, 0f), new Vector2(0, 230f), new Vector2(900f, 60f));
-        UIBuilder.Label(help, "Race to the finish and match the look", 40f, new Color(1f, 1f, 1f, 0.9f));
+        var help = UIBuilder.Place(world, "HelpBand", obj, new Vector2(0.5f, 0f), new Vector2(0, 195f), new Vector2(900f, 76f));
+        UIBuilder.Panel(help, Plum);
+        UIBuilder.Label(UIBuilder.Fill(world, "Help", help), "Race to the finish and match the look", 40f, White);
         return screen;
     }
 

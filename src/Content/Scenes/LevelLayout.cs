@@ -6,7 +6,7 @@ namespace Lumetta.Content;
 internal sealed record LevelLayout(string Name, float Length, float[] Gates, Color Track, Color Stripe, Color[] GateColors)
 {
     public static readonly LevelLayout Level1 = new("Level1", 70f, new[] { 22f, 46f },
-        new Color(0.96f, 0.7f, 0.78f), new Color(1f, 0.95f, 0.97f),
+        new Color(0.93f, 0.58f, 0.7f), new Color(1f, 0.95f, 0.97f),
         new[] { new Color(0.62f, 0.5f, 0.95f), new Color(0.35f, 0.78f, 0.85f) });
 
     public static readonly LevelLayout Level2 = new("Level2", 85f, new[] { 20f, 40f, 60f },

@@ -48,16 +48,16 @@ internal static class LevelScene
         for (int i = 0; i < layout.Gates.Length; i++) Gate(world, track, layout.Gates[i], layout.GateColors[i % layout.GateColors.Length], half);
         Finish(world, track, layout.Length, half);
 
-        var cameraObject = world.CreateObject("Main Camera", new Vector3(0, 4.6f, -8.5f));
+        var cameraObject = world.CreateObject("Main Camera", new Vector3(0, 5.4f, -9f));
         cameraObject.Tag = Platform.Rendering.Camera.MainCameraTag;
-        cameraObject.Transform.LookAt(new Vector3(0, 0.8f, 7f));
+        cameraObject.Transform.LookAt(new Vector3(0, 0.4f, 11f));
         cameraObject.AddComponent(new Platform.Rendering.Camera { FieldOfView = 58f, FarClipPlane = 260f });
         cameraObject.AddComponent(new TrackCamera { trackEnd = layout.Length });
 
         world.CreateObject("GameStateManager").AddComponent<GameStateManager>();
     }
 
-    /// <summary>A checkpoint gate: two pillars, a lintel and a glowing door panel in each lane.</summary>
+    /// <summary>A checkpoint gate: two pillars and a lintel with lights, and a stop line before it.</summary>
     private static void Gate(World world, SceneObject track, float z, Color color, float half)
     {
         var gate = Shapes.Group(world, "Gate", track);
@@ -67,10 +67,8 @@ internal static class LevelScene
         Shapes.Add(world, "Pillar", pillar, frame, new Vector3(-half - 0.4f, 1.7f, 0), gate);
         Shapes.Add(world, "Pillar", pillar, frame, new Vector3(half + 0.4f, 1.7f, 0), gate);
         Shapes.Add(world, "Lintel", MeshGenerator.Box(new Vector3(TrackWidth + 1.4f, 0.5f, 0.6f)), frame, new Vector3(0, 3.5f, 0), gate);
-        var door = Shapes.Paint("Door", Color.Lerp(color, new Color(1f, 1f, 1f), 0.55f), new Color(color.R * 0.25f, color.G * 0.25f, color.B * 0.25f));
-        var panel = MeshGenerator.Box(new Vector3(TrackWidth / 3f - 0.25f, 2.4f, 0.12f));
-        for (int lane = -1; lane <= 1; lane++)
-            Shapes.Add(world, "Door", panel, door, new Vector3(lane * TrackWidth / 3f, 1.2f, 0), gate);
+        // The doors join with the checkpoints; a stop line marks where the runners will wait.
+        Shapes.Add(world, "Stop Line", MeshGenerator.Box(new Vector3(TrackWidth, 0.025f, 0.3f)), Shapes.Paint("Stop Line", color), new Vector3(0, 0.03f, -1.2f), gate);
         var bulb = Shapes.Paint("Gate Light", new Color(1f, 0.95f, 0.8f), new Color(0.9f, 0.8f, 0.5f));
         var bulbMesh = MeshGenerator.Sphere(0.16f, 10, 8);
         for (int i = 0; i < 7; i++)

@@ -7,7 +7,7 @@ namespace Lumetta.Content;
 public sealed class Pulse : Component
 {
     public float period = 0.8f;
-    public float lowAlpha = 0.35f;
+    public float lowAlpha = 0.55f;
 
     private Graphic? _graphic;
 
