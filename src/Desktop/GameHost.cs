@@ -1,3 +1,4 @@
+using Core;
 using Lumetta.Content;
 using Platform;
 
@@ -24,12 +25,14 @@ public sealed class GameHost : IDisposable
     public DataPaths Paths { get; }
     public World World { get; }
 
-    /// <summary>Opens the first scene of the build, as the engine does at program start.</summary>
+    /// <summary>
+    /// Opens the first scene of the build, as the engine does at program start; with "--level NAME" it
+    /// starts that level through the core that lists it instead.
+    /// </summary>
     public void Start()
     {
-        World.Scenes.LoadImmediately(GameContent.FirstScene);
-        // Until the game's own scenes are in the build, show the lit preview scene.
-        if (World.Scenes.IsInBuild(GameContent.PreviewScene)) World.Scenes.LoadImmediately(GameContent.PreviewScene, makeActive: false);
+        if (Options.Level is { } level) GameStartInitializer.StartAtLevel(World, GameContent.FirstScene, level);
+        else World.Scenes.LoadImmediately(GameContent.FirstScene);
     }
 
     public void Dispose()
