@@ -1,12 +1,14 @@
+using Core;
 using Platform;
 
 namespace Lumetta.Content;
 
-/// <summary>The first scene of the build: the managers that live for the whole run.</summary>
+/// <summary>The first scene of the build: the game manager, and the managers it creates, live here for the whole run.</summary>
 public static class LoaderScene
 {
     public static void Build(Scene scene)
     {
-        scene.World.CreateObject("Managers");
+        var managers = scene.World.CreateObject("GameManager");
+        managers.AddComponent(new GameManager { openLoadingScreen = false });
     }
 }

@@ -73,8 +73,9 @@ public sealed class SceneManager
     {
         if (!_registry.TryGetValue(name, out _)) throw new InvalidOperationException($"Scene '{name}' is not in the build.");
         var scene = new Scene(_world, name, _nextHandle++);
-        Build(scene);
+        // Active before its objects wake up, so what they create on demand (managers) lands in it.
         if (makeActive) _active = scene;
+        Build(scene);
         return scene;
     }
 

@@ -1,31 +1,105 @@
+using Core.Events;
+using Platform;
+
 namespace Core;
 
-/// <summary>The first scene's manager: turns the program's start into the first running level.</summary>
+/// <summary>
+/// The first scene's manager: turns the program's start into the first running level, and reloads the
+/// level's scenes whenever the current progression is asked for again (next level, retry, end of the
+/// loading screen).
+/// </summary>
 public sealed class GameManager : SingletonComponent<GameManager>
 {
+    /// <summary>Id of the additional core that shows the loading screen before the first level.</summary>
+    public const string LoadingScreenCoreId = "loadingScreenCore";
+
+    // Statics belong to the world that set them, so every new world (every test) starts from defaults.
     [ThreadStatic] private static DevelopmentSettings? s_developmentSettings;
+    [ThreadStatic] private static World? s_settingsWorld;
+    [ThreadStatic] private static World? s_skipCoreWorld;
 
-    /// <summary>False only on the developer start path that opens a level directly.</summary>
-    [ThreadStatic] private static bool s_skipCoreByProgression;
-
+    /// <summary>True at program start; false means start-up loads no core (the developer path that opens a level directly).</summary>
     public static bool LoadCoreByProgression
     {
-        get => !s_skipCoreByProgression;
-        set => s_skipCoreByProgression = !value;
+        get => s_skipCoreWorld is null || s_skipCoreWorld != World.Current;
+        set => s_skipCoreWorld = value ? null : World.Current;
     }
 
-    /// <summary>The loaded development settings; written only by the game manager at start-up.</summary>
+    /// <summary>The loaded development settings (defaults until start-up loads them); written only by the game manager.</summary>
     public static DevelopmentSettings DevelopmentSettings
     {
-        get => s_developmentSettings ??= new DevelopmentSettings();
-        internal set => s_developmentSettings = value;
+        get
+        {
+            if (s_developmentSettings is null || s_settingsWorld != World.Current)
+            {
+                s_developmentSettings = new DevelopmentSettings();
+                s_settingsWorld = World.Current;
+            }
+            return s_developmentSettings;
+        }
+        internal set
+        {
+            s_developmentSettings = value;
+            s_settingsWorld = World.Current;
+        }
     }
 
     /// <summary>Start through the loading-screen core instead of the current core.</summary>
     public bool openLoadingScreen;
 
+    /// <summary>The save-version check run at start-up, before any save file is read.</summary>
+    internal Action saveVersionCheck = MainUserDataSaver.DeleteSaveFilesIfOldVersion;
+
+    private LoaderDataPreparer _loaderDataPreparer = null!;
+    private SceneLoader _sceneLoader = null!;
+    private bool _subscribed;
+
     protected override void InitializeSingleton()
     {
-        s_developmentSettings = Platform.World.Current!.Resources.Load<DevelopmentSettings>(DevelopmentSettings.ResourcePath);
+        LoadResources();
+        saveVersionCheck();
+        _sceneLoader = SceneLoader.Instance;
+        _loaderDataPreparer = LoaderDataPreparer.Instance;
+        SubscribeEvents();
+
+        if (!LoadCoreByProgression) return;
+        if (openLoadingScreen)
+        {
+            var loadingCore = _loaderDataPreparer.GetAdditionalCore(LoadingScreenCoreId)
+                ?? throw new InvalidOperationException($"The scene data has no additional core '{LoadingScreenCoreId}' for the loading screen.");
+            LoadCore(loadingCore.Name);
+            return;
+        }
+        StartGame();
+    }
+
+    /// <summary>Asks the scene loader for <paramref name="coreName"/> as the core scene, without waiting for unloads.</summary>
+    public void LoadCore(string coreName, SceneLoadingType sceneLoadingType = SceneLoadingType.Override) =>
+        _sceneLoader.LoadScene(coreName, SceneType.Core, sceneLoadingType);
+
+    private void LoadResources() =>
+        DevelopmentSettings = World.Resources.Load<DevelopmentSettings>(DevelopmentSettings.ResourcePath);
+
+    private void SubscribeEvents()
+    {
+        LoadCurrentProgressionEvent.Subscribe(OnStartGame);
+        _subscribed = true;
+    }
+
+    private void StartGame() => LoadCore(_loaderDataPreparer.GetCurrentCore().Name);
+
+    private void OnStartGame()
+    {
+        _sceneLoader.ClearScenes(SceneType.Core);
+        _sceneLoader.ClearScenes(SceneType.Environment);
+        _sceneLoader.ClearScenes(SceneType.Level);
+        _sceneLoader.ClearScenes(SceneType.UI);
+        StartGame();
+    }
+
+    protected override void OnDestroyed()
+    {
+        // The bus outlives this object in tests and tools; a destroyed manager must not be called again.
+        if (_subscribed) LoadCurrentProgressionEvent.Unsubscribe(OnStartGame);
     }
 }

@@ -26,7 +26,9 @@ public abstract class SingletonComponentBase<T> : Component where T : SingletonC
             var obj = world.CreateObject(typeof(T).Name, world.Scenes.ActiveScene);
             // The creation step stores the instance (the object is active, so it runs inside AddComponent).
             var created = obj.AddComponent<T>();
-            return LiveInstance ?? created;
+            // While a scene is being built the creation step waits for the build to finish; store the
+            // component now so a second read does not make another one. Its creation step finds itself stored.
+            return LiveInstance ?? (s_instance = created);
         }
         set => s_instance = value;
     }

@@ -1,0 +1,17 @@
+namespace Core.Events;
+
+/// <summary>The bus operations written on the key itself: <c>typeof(X).Send()</c>, <c>"endSlotMachine".Subscribe(h)</c>.</summary>
+public static class EventHelperFunctions
+{
+    public static void Send(this Type key, params object?[] args) => GameEventSender.Send(key, args);
+
+    public static void Subscribe(this Type key, Delegate handler) => GameEventSender.Subscribe(key, handler);
+
+    public static void Unsubscribe(this Type key, Delegate handler) => GameEventSender.Unsubscribe(key, handler);
+
+    public static void Send(this string key, params object?[] args) => GameEventSender.Send(key, args);
+
+    public static void Subscribe(this string key, Delegate handler) => GameEventSender.Subscribe(key, handler);
+
+    public static void Unsubscribe(this string key, Delegate handler) => GameEventSender.Unsubscribe(key, handler);
+}

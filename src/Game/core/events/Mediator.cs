@@ -1,0 +1,76 @@
+using Core.Extras;
+using Platform;
+
+namespace Core.Events;
+
+/// <summary>
+/// The game's one publish/subscribe bus. Keys are event classes (their type) or plain strings; a send
+/// reaches every handler of the key whose parameter count matches the argument count, in subscription
+/// order, over a copy of the list taken when the send starts.
+/// </summary>
+public sealed class Mediator : SingletonComponent<Mediator>
+{
+    private Dictionary<object, List<Delegate?>> _eventTable = new();
+
+    protected override void InitializeSingleton()
+    {
+        _eventTable = new Dictionary<object, List<Delegate?>>();
+    }
+
+    /// <summary>Appends the handler to the key's list; a handler subscribed twice runs twice per send.</summary>
+    public void Subscribe(Delegate handler, object key)
+    {
+        if (!_eventTable.TryGetValue(key, out var handlers)) handlers = CreateNewEventType(key);
+        handlers.Add(handler);
+    }
+
+    /// <summary>Removes the first handler bound to the same object and method; unknown handlers are ignored.</summary>
+    public void Unsubscribe(Delegate handler, object key)
+    {
+        if (!_eventTable.TryGetValue(key, out var handlers)) return;
+        int index = handlers.IndexOf(handler);
+        if (index >= 0) handlers.RemoveAt(index);
+    }
+
+    public void SendEvent(object key, params object?[] args)
+    {
+        if (!_eventTable.TryGetValue(key, out var handlers)) return;
+
+        // Handlers may subscribe or unsubscribe (even under this key) while being called: walk a copy.
+        var snapshot = CollectionHelper.Copy(handlers);
+        for (int i = 0; i < snapshot.Count; i++)
+        {
+            var handler = snapshot[i];
+            if (handler is null) continue;
+            if (HandlerInvoker.ParameterCount(handler) != args.Length) continue; // another Send form's handler
+            try
+            {
+                HandlerInvoker.Invoke(handler, args);
+            }
+            catch
+            {
+                Log.Info(KeyText(key));
+                throw;
+            }
+        }
+    }
+
+    /// <summary>Number of handlers under the key (0 for a key never subscribed).</summary>
+    public int HandlerCount(object key) => _eventTable.TryGetValue(key, out var handlers) ? handlers.Count : 0;
+
+    private List<Delegate?> CreateNewEventType(object key)
+    {
+        var handlers = new List<Delegate?>();
+        _eventTable.Add(key, handlers);
+        return handlers;
+    }
+
+    private static string KeyText(object key) => key is Type type ? type.FullName ?? type.Name : key.ToString() ?? string.Empty;
+
+    protected override void OnDisabled()
+    {
+        // Everything subscribed so far goes with this table; the next subscription or send builds a new
+        // bus. A duplicate being removed must not orphan the live one, so only the stored instance lets go.
+        if (!IsNull && ReferenceEquals(Instance, this)) Instance = null!;
+    }
+}

@@ -1,0 +1,46 @@
+using System.Collections;
+using System.Reflection;
+using Core.Events;
+using Platform;
+
+namespace Core;
+
+/// <summary>
+/// Calls a handler after some seconds of game time. The wait runs on <see cref="FunctionDelayerInstance"/>,
+/// so destroying the caller does not cancel it; destroying that object stops every pending call.
+/// </summary>
+public static class FunctionDelayUtility
+{
+    /// <summary>After <paramref name="delay"/> seconds, calls <paramref name="action"/> with <paramref name="args"/> spread over its parameters.</summary>
+    public static void CallDelayed(Delegate action, float delay, params object?[] args) =>
+        Start(action, delay, null, args);
+
+    /// <summary>As the plain form; afterwards <paramref name="callBackFunc"/> receives the action's result (null without one).</summary>
+    public static void CallDelayed(Delegate action, float delay, Action<object?>? callBackFunc, params object?[] args) =>
+        Start(action, delay, callBackFunc, args);
+
+    /// <summary>The plain form, written as an operation of the calling object; the owner is not used.</summary>
+    public static void CallDelayed(object owner, Delegate action, float delay, params object?[] args) =>
+        Start(action, delay, null, args);
+
+    /// <summary>The plain form for a parameterless action, written as an operation of the calling object.</summary>
+    public static void CallDelayed(object owner, Action action, float delay) =>
+        Start(action, delay, null, Array.Empty<object?>());
+
+    private static void Start(Delegate action, float delay, Action<object?>? callBack, object?[] args)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        FunctionDelayerInstance.Instance.StartRoutine(Delayed(action, delay, callBack, args));
+    }
+
+    private static IEnumerator Delayed(Delegate action, float delay, Action<object?>? callBack, object?[] args)
+    {
+        yield return Wait.Seconds(delay);
+        if (HandlerInvoker.ParameterCount(action) != args.Length)
+            throw new TargetParameterCountException(
+                $"Delayed call to {action.Method.Name} got {args.Length} argument(s) for {HandlerInvoker.ParameterCount(action)} parameter(s).");
+        // An error here ends only this call (the routine runner logs it); its callback is not called.
+        var result = HandlerInvoker.Invoke(action, args);
+        callBack?.Invoke(result);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Platform.Particles;
+
+public readonly record struct GradientKey(float Time, Color Color);
