@@ -25,7 +25,12 @@ public sealed class GameHost : IDisposable
     public World World { get; }
 
     /// <summary>Opens the first scene of the build, as the engine does at program start.</summary>
-    public void Start() => World.Scenes.LoadImmediately(GameContent.FirstScene);
+    public void Start()
+    {
+        World.Scenes.LoadImmediately(GameContent.FirstScene);
+        // Until the game's own scenes are in the build, show the lit preview scene.
+        if (World.Scenes.IsInBuild(GameContent.PreviewScene)) World.Scenes.LoadImmediately(GameContent.PreviewScene, makeActive: false);
+    }
 
     public void Dispose()
     {

@@ -12,7 +12,6 @@ public static class Program
             return 2;
         }
 
-        // The window arrives with the renderer; until then every run is headless.
-        return HeadlessRunner.Run(options);
+        return options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);
     }
 }

@@ -22,7 +22,7 @@ public sealed class ParticleSystem : Component
     private bool _emitting;
     private float _time;
     private float _rateCarry;
-    private uint _random;
+    private XorShiftRandom _random;
     private List<ParticleSystem>? _family;
 
     // ----- settings -----
@@ -275,15 +275,15 @@ public sealed class ParticleSystem : Component
         for (int n = 0; n < count && _count < _particles.Length; n++)
         {
             ShapePoint(out var position, out var direction);
-            float speed = StartSpeed.Lerp(NextFloat());
+            float speed = StartSpeed.Lerp(_random.NextFloat());
             var velocity = direction * speed;
             if (transform is not null)
             {
                 position = transform.TransformPoint(position);
                 velocity = transform.TransformDirection(velocity);
             }
-            float size = StartSize.Lerp(NextFloat());
-            var color = StartColor.Lerp(NextFloat());
+            float size = StartSize.Lerp(_random.NextFloat());
+            var color = StartColor.Lerp(_random.NextFloat());
             ref var p = ref _particles[_count++];
             p.Position = position;
             p.Velocity = velocity;
@@ -292,7 +292,7 @@ public sealed class ParticleSystem : Component
             p.StartColor = color;
             p.Color = ColorOverLifetime is null ? color : color * ColorOverLifetime.Evaluate(0f);
             p.Age = 0f;
-            p.Lifetime = Math.Max(1e-3f, StartLifetime.Lerp(NextFloat()));
+            p.Lifetime = Math.Max(1e-3f, StartLifetime.Lerp(_random.NextFloat()));
         }
     }
 
@@ -304,45 +304,29 @@ public sealed class ParticleSystem : Component
             {
                 float angle = Math.Clamp(ShapeAngle, 0f, 90f) * (MathF.PI / 180f);
                 float cosAngle = MathF.Cos(angle);
-                float z = cosAngle + (1f - cosAngle) * NextFloat();
-                float a = NextFloat() * 2f * MathF.PI;
+                float z = cosAngle + (1f - cosAngle) * _random.NextFloat();
+                float a = _random.NextFloat() * 2f * MathF.PI;
                 float r = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
                 direction = new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), z);
-                float disc = ShapeRadius * MathF.Sqrt(NextFloat());
+                float disc = ShapeRadius * MathF.Sqrt(_random.NextFloat());
                 position = new Vector3(disc * MathF.Cos(a), disc * MathF.Sin(a), 0f);
                 break;
             }
             default:
             {
-                direction = RandomUnit();
+                direction = _random.NextUnitVector();
                 if (Shape == ParticleShape.Hemisphere && direction.Z < 0f) direction.Z = -direction.Z;
-                position = Shape == ParticleShape.Point ? Vector3.Zero : direction * (ShapeRadius * MathF.Cbrt(NextFloat()));
+                position = Shape == ParticleShape.Point ? Vector3.Zero : direction * (ShapeRadius * MathF.Cbrt(_random.NextFloat()));
                 break;
             }
         }
     }
 
-    private Vector3 RandomUnit()
-    {
-        float z = NextFloat() * 2f - 1f;
-        float a = NextFloat() * 2f * MathF.PI;
-        float r = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
-        return new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), z);
-    }
 
     private void EnsureSeed()
     {
-        if (_random != 0) return;
-        _random = RandomSeed != 0 ? RandomSeed : (uint)InstanceId * 2654435761u | 1u;
+        if (_random.IsSeeded) return;
+        _random = new XorShiftRandom(RandomSeed != 0 ? RandomSeed : (uint)InstanceId * 2654435761u | 1u);
     }
 
-    private float NextFloat()
-    {
-        uint x = _random == 0 ? 0x9E3779B9u : _random;
-        x ^= x << 13;
-        x ^= x >> 17;
-        x ^= x << 5;
-        _random = x;
-        return (x >> 8) * (1f / 16777216f);
-    }
 }

@@ -55,7 +55,7 @@ internal sealed class TweenState
 
     // Shake: the current leg runs from ShakeFrom to ShakeTo.
     public uint Seed;
-    private uint _random;
+    private XorShiftRandom _random;
     private int _shakeLeg;
     private Vector3 _shakeFrom, _shakeTo, _shakeDirection;
 
@@ -151,7 +151,7 @@ internal sealed class TweenState
                 ColorFrom = Colorable is not null ? Colorable.Color : ColorGetter!();
                 break;
         }
-        _random = Seed;
+        _random = new XorShiftRandom(Seed);
         _shakeLeg = -1;
     }
 
@@ -276,7 +276,7 @@ internal sealed class TweenState
         if (leg < _shakeLeg || _shakeLeg < 0)
         {
             // A fresh run (or a loop that went back): replay the same points from the start.
-            _random = Seed;
+            _random = new XorShiftRandom(Seed);
             _shakeLeg = 0;
             _shakeFrom = Vector3.Zero;
             _shakeDirection = Vector3.Zero;
@@ -295,13 +295,13 @@ internal sealed class TweenState
     {
         if (index >= legs) return Vector3.Zero;
         Vector3 direction;
-        if (_shakeDirection == Vector3.Zero) direction = RandomUnit();
+        if (_shakeDirection == Vector3.Zero) direction = _random.NextUnitVector();
         else
         {
-            var axis = Vector3.Cross(_shakeDirection, RandomUnit());
+            var axis = Vector3.Cross(_shakeDirection, _random.NextUnitVector());
             if (axis.LengthSquared() < 1e-8f) axis = Vector3.Cross(_shakeDirection, Vector3.UnitY);
             if (axis.LengthSquared() < 1e-8f) axis = Vector3.UnitX;
-            float angle = (NextFloat() * 2f - 1f) * Randomness * (MathF.PI / 180f);
+            float angle = (_random.NextFloat() * 2f - 1f) * Randomness * (MathF.PI / 180f);
             direction = Vector3.Transform(-_shakeDirection, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle));
         }
         _shakeDirection = direction;
@@ -309,23 +309,7 @@ internal sealed class TweenState
         return direction * Amount * amplitude;
     }
 
-    private Vector3 RandomUnit()
-    {
-        float z = NextFloat() * 2f - 1f;
-        float a = NextFloat() * 2f * MathF.PI;
-        float r = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
-        return new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), z);
-    }
 
-    private float NextFloat()
-    {
-        uint x = _random == 0 ? 0x9E3779B9u : _random;
-        x ^= x << 13;
-        x ^= x >> 17;
-        x ^= x << 5;
-        _random = x;
-        return (x >> 8) * (1f / 16777216f);
-    }
 
     private void ApplyPath(Transform t, float p)
     {

@@ -1,0 +1,326 @@
+using System.Numerics;
+using Lumetta.Desktop.UI;
+using Platform;
+using Platform.Rendering;
+using Raylib_cs;
+using PlatformCamera = Platform.Rendering.Camera;
+using PlatformColor = Platform.Color;
+using PlatformMesh = Platform.Rendering.Mesh;
+using PlatformMaterial = Platform.Rendering.Material;
+using RlColor = Raylib_cs.Color;
+using RlMaterial = Raylib_cs.Material;
+using RlTexture2D = Raylib_cs.Texture2D;
+
+namespace Lumetta.Desktop.Rendering;
+
+/// <summary>
+/// Draws a world in the window each frame: cameras with target textures into their textures, then the
+/// screen cameras in depth order and the UI canvases into a screen-sized picture, which is shown in the
+/// window (and saved for screenshots). The game's left-handed world is mirrored in Z in the view
+/// matrix, so +X stays on the right of the picture.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderTargetStore, IDisposable
+{
+    private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1, 1, -1);
+    private static readonly Comparison<(float Key, Renderer Renderer)> ByKeyDescending = (a, b) => b.Key.CompareTo(a.Key);
+    private static readonly Comparison<PlatformCamera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
+
+    private readonly LitShader _shader;
+    private RlMaterial _material;
+    private readonly RlTexture2D _white;
+    private readonly GpuMeshCache _meshes = new();
+    private readonly List<PlatformCamera> _cameras = new();
+    private readonly List<(float Key, Renderer Renderer)> _transparent = new();
+    private readonly List<(float Key, Renderer Renderer)> _sprites = new();
+    private readonly PlatformMaterial _fallbackMaterial = new(ShaderProperty.LitShader, "Default");
+    private RenderTexture2D _screen;
+    private bool _hasScreen;
+
+    /// <summary>Needs an open window (the GL context).</summary>
+    public RaylibRenderer()
+    {
+        _shader = new LitShader();
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+        _white = new RlTexture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Current = this;
+    }
+
+    /// <summary>The renderer of the open window, for the UI drawing code (textures of images and sprites).</summary>
+    public static RaylibRenderer? Current { get; private set; }
+
+    public GpuTextureCache Textures { get; } = new();
+
+    internal GpuMeshCache Meshes => _meshes;
+
+    /// <summary>Number of meshes drawn in the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    public void Render(World world)
+    {
+        int width = Math.Max(1, Raylib.GetScreenWidth());
+        int height = Math.Max(1, Raylib.GetScreenHeight());
+        Screen.SetSize(width, height);
+        EnsureScreen(width, height);
+        DrawCalls = 0;
+
+        var registry = RenderRegistry.Of(world);
+        _cameras.Clear();
+        _cameras.AddRange((List<PlatformCamera>)registry.Cameras);
+        _cameras.Sort(ByDepth);
+        for (int i = 0; i < _cameras.Count; i++)
+            if (_cameras[i].TargetTexture is not null) RenderCamera(_cameras[i]);
+
+        Raylib.BeginTextureMode(_screen);
+        Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
+        for (int i = 0; i < _cameras.Count; i++)
+            if (_cameras[i].TargetTexture is null) DrawCamera(world, _cameras[i], width, height);
+        // TODO: particle systems as camera-facing billboards, once the particle facility exists.
+        CanvasDrawer.DrawCanvases(world, width, height);
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
+        Raylib.DrawTexturePro(_screen.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, new RlColor(255, 255, 255, 255));
+        Raylib.EndDrawing();
+
+        _meshes.EndFrame();
+        Textures.EndFrame();
+    }
+
+    public void RenderCamera(PlatformCamera camera)
+    {
+        if (camera.TargetTexture is { } target)
+        {
+            var gpu = Textures.GetTarget(target);
+            Raylib.BeginTextureMode(gpu);
+            DrawCamera(camera.World, camera, target.Width, target.Height);
+            Raylib.EndTextureMode();
+            target.MarkRendered(this);
+            return;
+        }
+        EnsureScreen(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
+        Raylib.BeginTextureMode(_screen);
+        DrawCamera(camera.World, camera, _screen.Texture.Width, _screen.Texture.Height);
+        Raylib.EndTextureMode();
+    }
+
+    public void ReadPixels(RenderTexture texture, RectInt area, Span<Color32> destination)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromTexture(Textures.GetTarget(texture).Texture);
+        try
+        {
+            var pixels = new ReadOnlySpan<Color32>(image.Data, image.Width * image.Height);
+            for (int row = 0; row < area.Height; row++)
+                pixels.Slice((area.Y + row) * image.Width + area.X, area.Width).CopyTo(destination.Slice(row * area.Width, area.Width));
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    /// <summary>Writes the last frame (scene and UI) as a PNG file.</summary>
+    public void SaveScreenshot(string path)
+    {
+        if (!_hasScreen) throw new InvalidOperationException("No frame has been drawn yet.");
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        var image = Raylib.LoadImageFromTexture(_screen.Texture);
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            if (!Raylib.ExportImage(image, Path.GetFullPath(path))) throw new IOException($"Could not write the screenshot to {path}.");
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    // ----- one camera -----
+
+    private void DrawCamera(World world, PlatformCamera camera, int width, int height)
+    {
+        var registry = RenderRegistry.Of(world);
+        var settings = registry.Settings;
+        DrawBackground(camera, settings, width, height);
+
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Projection(camera, (float)width / height));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix * MirrorZ));
+        Rlgl.EnableDepthTest();
+
+        var light = registry.MainLight;
+        var lightColor = light is null ? Vector3.Zero : ToVector3(light.Color) * light.Intensity;
+        var lightDirection = light?.Direction ?? -Vector3.UnitY;
+        var fogParams = new Vector4(settings.FogDensity, settings.FogStart, settings.FogEnd,
+            !settings.Fog ? 0 : settings.FogMode switch { FogMode.Linear => 1, FogMode.Exponential => 2, _ => 3 });
+        var eye = camera.Transform.Position;
+        _shader.SetFrame(lightDirection, lightColor, ToVector3(settings.AmbientColor), eye, ToVector3(settings.FogColor), fogParams);
+
+        _transparent.Clear();
+        _sprites.Clear();
+        var renderers = registry.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (!renderer.IsVisibleTo(camera.CullingMask)) continue;
+            if (renderer is SpriteRenderer sprite)
+            {
+                if (sprite.Sprite is not null)
+                    _sprites.Add((Vector3.DistanceSquared(eye, renderer.Transform.Position) - sprite.SortingOrder * 1e9f, renderer));
+                continue;
+            }
+            var material = renderer.MaterialCount > 0 ? renderer.GetMaterialAt(0) ?? _fallbackMaterial : _fallbackMaterial;
+            if (material.IsTransparent)
+            {
+                _transparent.Add((Vector3.DistanceSquared(eye, renderer.Transform.Position) - renderer.SortingOrder * 1e9f, renderer));
+                continue;
+            }
+            DrawRenderer(renderer, material);
+        }
+
+        if (_sprites.Count > 0) DrawSprites();
+        if (_transparent.Count > 0)
+        {
+            _transparent.Sort(ByKeyDescending);
+            Rlgl.DisableDepthMask();
+            foreach (var (_, renderer) in _transparent)
+                DrawRenderer(renderer, renderer.GetMaterialAt(0) ?? _fallbackMaterial);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+        Rlgl.DisableDepthTest();
+    }
+
+    private void DrawRenderer(Renderer renderer, PlatformMaterial material)
+    {
+        PlatformMesh? mesh = renderer switch
+        {
+            MeshRenderer m => m.Mesh,
+            SkinnedMeshRenderer s => s.GetPoseMesh(),
+            _ => null,
+        };
+        if (mesh is null || !_meshes.TryGet(mesh, out var gpu)) return;
+
+        var texture = material.MainTexture;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture is null ? _white : Textures.Get(texture);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(material.EffectiveColor);
+        _shader.SetMaterial(ToVector3(material.EffectiveEmission), material.ShaderName != ShaderProperty.UnlitShader);
+
+        var model = renderer.Transform.LocalToWorld;
+        bool mirrored = model.GetDeterminant() < 0;
+        if (mirrored)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetCullFace(0);
+        }
+        Raylib.DrawMesh(gpu, _material, Matrix4x4.Transpose(model));
+        if (mirrored) Rlgl.SetCullFace(1);
+        DrawCalls++;
+    }
+
+    private void DrawSprites()
+    {
+        _sprites.Sort(ByKeyDescending);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var (_, renderer) in _sprites)
+        {
+            var spriteRenderer = (SpriteRenderer)renderer;
+            var sprite = spriteRenderer.Sprite!;
+            spriteRenderer.GetWorldCorners(corners);
+            var texture = Textures.Get(sprite.Texture);
+            float u0 = sprite.Rect.X / sprite.Texture.Width, u1 = (sprite.Rect.X + sprite.Rect.Width) / sprite.Texture.Width;
+            float v0 = sprite.Rect.Y / sprite.Texture.Height, v1 = (sprite.Rect.Y + sprite.Rect.Height) / sprite.Texture.Height;
+            if (spriteRenderer.FlipX) (u0, u1) = (u1, u0);
+            if (spriteRenderer.FlipY) (v0, v1) = (v1, v0);
+            var tint = ToRl(spriteRenderer.Color);
+            Rlgl.SetTexture(texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+            Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex3f(corners[0].X, corners[0].Y, corners[0].Z);
+            Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex3f(corners[1].X, corners[1].Y, corners[1].Z);
+            Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex3f(corners[2].X, corners[2].Y, corners[2].Z);
+            Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex3f(corners[3].X, corners[3].Y, corners[3].Z);
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            DrawCalls++;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void DrawBackground(PlatformCamera camera, RenderSettings settings, int width, int height)
+    {
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.SolidColor:
+                Raylib.ClearBackground(ToRl(camera.BackgroundColor));
+                break;
+            case CameraClearFlags.Skybox:
+                var (top, horizon, bottom) = settings.SkyColors(camera.BackgroundColor);
+                Raylib.ClearBackground(ToRl(horizon));
+                // Where the horizon crosses the picture: a far point straight ahead at eye height.
+                var forward = camera.Transform.Forward;
+                var flat = new Vector3(forward.X, 0, forward.Z);
+                float horizonY = flat.LengthSquared() < 1e-6f ? (forward.Y > 0 ? 1.5f : -0.5f)
+                    : camera.WorldToViewportPoint(camera.Transform.Position + Vector3.Normalize(flat) * camera.FarClipPlane * 0.5f).Y;
+                int y = (int)Math.Clamp((1f - horizonY) * height, -height, 2 * height);
+                if (y > 0) Raylib.DrawRectangleGradientV(0, 0, width, y, ToRl(top), ToRl(horizon));
+                if (y < height) Raylib.DrawRectangleGradientV(0, Math.Max(y, 0), width, height - Math.Max(y, 0), ToRl(horizon), ToRl(bottom));
+                Rlgl.DrawRenderBatchActive();
+                break;
+            case CameraClearFlags.DepthOnly:
+            case CameraClearFlags.Nothing:
+                break;
+        }
+    }
+
+    /// <summary>OpenGL projection (camera looking along −Z after the mirror), laid out as raylib expects.</summary>
+    private static Matrix4x4 Projection(PlatformCamera camera, float aspect)
+    {
+        float n = camera.NearClipPlane, f = camera.FarClipPlane;
+        if (camera.Orthographic)
+        {
+            float top = camera.OrthographicSize, right = top * aspect;
+            return new Matrix4x4(
+                1 / right, 0, 0, 0,
+                0, 1 / top, 0, 0,
+                0, 0, -2 / (f - n), -(f + n) / (f - n),
+                0, 0, 0, 1);
+        }
+        float t = 1f / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        return new Matrix4x4(
+            t / aspect, 0, 0, 0,
+            0, t, 0, 0,
+            0, 0, (f + n) / (n - f), 2 * f * n / (n - f),
+            0, 0, -1, 0);
+    }
+
+    private void EnsureScreen(int width, int height)
+    {
+        if (_hasScreen && _screen.Texture.Width == width && _screen.Texture.Height == height) return;
+        if (_hasScreen) Raylib.UnloadRenderTexture(_screen);
+        _screen = Raylib.LoadRenderTexture(width, height);
+        _hasScreen = true;
+    }
+
+    internal static RlColor ToRl(PlatformColor c) => new(c.RByte, c.GByte, c.BByte, c.AByte);
+
+    private static Vector3 ToVector3(PlatformColor c) => new(c.R, c.G, c.B);
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        Textures.Dispose();
+        if (_hasScreen) Raylib.UnloadRenderTexture(_screen);
+        _hasScreen = false;
+        Raylib.MemFree(_material.Maps);
+        _shader.Dispose();
+        if (Current == this) Current = null;
+    }
+}

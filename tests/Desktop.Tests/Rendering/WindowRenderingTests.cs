@@ -1,0 +1,202 @@
+using System.Numerics;
+using Platform;
+using Platform.Rendering;
+
+namespace Desktop.Tests.Rendering;
+
+[Collection(WindowCollection.Name)]
+public class WindowRenderingTests
+{
+    private readonly WindowFixture _window;
+
+    public WindowRenderingTests(WindowFixture window) => _window = window;
+
+    private World NewWorld()
+    {
+        var world = new World(new ManualClock(1f / 60));
+        world.Renderer = _window.Renderer;
+        return world;
+    }
+
+    private static Camera AddCamera(World world, Vector3 position, int size = 128)
+    {
+        var camera = world.CreateObject("Camera", position).AddComponent(new Camera
+        {
+            ClearFlags = CameraClearFlags.SolidColor,
+            BackgroundColor = Color.Black,
+            FieldOfView = 50f,
+        });
+        camera.TargetTexture = new RenderTexture(size, size);
+        return camera;
+    }
+
+    private static Texture2D Shoot(Camera camera)
+    {
+        camera.Render();
+        return camera.TargetTexture!.ToTexture2D();
+    }
+
+    private static Color32 PixelAt(Camera camera, Texture2D picture, Vector3 world)
+    {
+        var p = camera.WorldToScreenPoint(world);
+        return picture.GetPixel32((int)p.X, (int)p.Y);
+    }
+
+    [Fact]
+    public void A_lit_sphere_is_brighter_on_the_side_facing_the_light()
+    {
+        _window.Run(() =>
+        {
+            using var world = NewWorld();
+            var camera = AddCamera(world, new Vector3(0, 0, -3));
+            RenderSettings.Of(world).AmbientColor = new Color(0.1f, 0.1f, 0.1f);
+            var sun = world.CreateObject("Sun");
+            sun.Transform.EulerAnglesDegrees = new Vector3(0, 90, 0); // shines along +X: from the left
+            sun.AddComponent(new DirectionalLight { Color = Color.White, Intensity = 1f });
+            MeshRenderer.Create(world.CreateObject("Ball"), MeshGenerator.Sphere(0.5f, 32, 24), new Material { Color = Color.White });
+
+            var picture = Shoot(camera);
+            var lit = PixelAt(camera, picture, new Vector3(-0.3f, 0, -0.3f));
+            var dark = PixelAt(camera, picture, new Vector3(0.3f, 0, -0.3f));
+            Assert.True(lit.Brightness > 150, $"lit side {lit}");
+            Assert.True(dark.Brightness < 60, $"dark side {dark}");
+            Assert.True(dark.Brightness > 5, $"ambient still reaches the dark side {dark}");
+
+            // Turn the sun round: the sides swap.
+            sun.Transform.EulerAnglesDegrees = new Vector3(0, -90, 0);
+            picture = Shoot(camera);
+            Assert.True(PixelAt(camera, picture, new Vector3(0.3f, 0, -0.3f)).Brightness > 150);
+            Assert.True(PixelAt(camera, picture, new Vector3(-0.3f, 0, -0.3f)).Brightness < 60);
+        });
+    }
+
+    [Fact]
+    public void Plus_x_is_on_the_right_and_plus_y_at_the_top_for_a_camera_looking_along_plus_z()
+    {
+        _window.Run(() =>
+        {
+            using var world = NewWorld();
+            var camera = AddCamera(world, new Vector3(0, 0, -5));
+            void Cube(Vector3 at, Color color) =>
+                MeshRenderer.Create(world.CreateObject("Cube", at), MeshGenerator.Cube(0.8f), new Material(ShaderProperty.UnlitShader) { Color = color });
+            Cube(new Vector3(1.2f, 0, 0), Color.Red);
+            Cube(new Vector3(-1.2f, 0, 0), Color.Blue);
+            Cube(new Vector3(0, 1.2f, 0), Color.Green);
+
+            var picture = Shoot(camera);
+            int w = picture.Width, h = picture.Height;
+            Assert.Equal(new Color32(255, 0, 0), FindColumnHalf(picture, h / 2, right: true));
+            Assert.Equal(new Color32(0, 0, 255), FindColumnHalf(picture, h / 2, right: false));
+            // Rows run from the bottom, so the green cube is in the upper rows.
+            Assert.Equal(new Color32(0, 255, 0), picture.GetPixel32(w / 2, (int)camera.WorldToScreenPoint(new Vector3(0, 1.2f, -0.4f)).Y));
+            Assert.True(camera.WorldToScreenPoint(new Vector3(0, 1.2f, 0)).Y > h / 2);
+            Assert.Equal(new Color32(0, 0, 0), picture.GetPixel32(w / 2, h / 4));
+        });
+    }
+
+    private static Color32 FindColumnHalf(Texture2D picture, int row, bool right)
+    {
+        int from = right ? picture.Width / 2 + 1 : 0, to = right ? picture.Width : picture.Width / 2;
+        for (int x = from; x < to; x++)
+        {
+            var c = picture.GetPixel32(x, row);
+            if (c.Brightness > 0) return c;
+        }
+        return Color32.Black;
+    }
+
+    [Fact]
+    public void Texture_changes_reach_the_picture_through_a_partial_upload()
+    {
+        _window.Run(() =>
+        {
+            using var world = NewWorld();
+            var camera = AddCamera(world, new Vector3(0, 0, -1.2f));
+            var texture = new Texture2D(8, 8, Color32.White) { FilterMode = TextureFilterMode.Point };
+            var material = new Material(ShaderProperty.UnlitShader);
+            material.MainTexture = texture;
+            MeshRenderer.Create(world.CreateObject("Board"), MeshGenerator.Quad(1f, 1f), material);
+
+            // Texture pixel (0, 0) is the lower left of the quad as the camera sees it.
+            var lowerLeft = new Vector3(-0.45f, -0.45f, 0);
+            Assert.Equal(Color32.White, PixelAt(camera, Shoot(camera), lowerLeft));
+
+            int partial = _window.Renderer.Textures.PartialUploads;
+            int full = _window.Renderer.Textures.FullUploads;
+            texture.SetPixel(0, 0, Color.Red);
+            texture.Apply();
+            var picture = Shoot(camera);
+            Assert.Equal(new Color32(255, 0, 0), PixelAt(camera, picture, lowerLeft));
+            Assert.Equal(Color32.White, PixelAt(camera, picture, new Vector3(0.45f, 0.45f, 0)));
+            Assert.Equal(partial + 1, _window.Renderer.Textures.PartialUploads);
+            Assert.Equal(full, _window.Renderer.Textures.FullUploads);
+            Assert.True(texture.DirtyRect.IsEmpty);
+        });
+    }
+
+    [Fact]
+    public void Reading_pixels_into_a_texture_copies_what_the_camera_drew()
+    {
+        _window.Run(() =>
+        {
+            using var world = NewWorld();
+            var camera = AddCamera(world, new Vector3(0, 0, -5), size: 64);
+            MeshRenderer.Create(world.CreateObject("Cube", new Vector3(1.2f, 0, 0)), MeshGenerator.Cube(0.8f), new Material(ShaderProperty.UnlitShader) { Color = Color.Red });
+            camera.Render();
+
+            var photo = new Texture2D(64, 64, Color32.Clear);
+            RenderTexture.Active = camera.TargetTexture;
+            try { photo.ReadPixels(new RectInt(0, 0, 64, 64), 0, 0); }
+            finally { RenderTexture.Active = null; }
+            photo.Apply();
+            var cube = camera.WorldToScreenPoint(new Vector3(1.2f, 0, -0.4f));
+            Assert.Equal(new Color32(255, 0, 0), photo.GetPixel32((int)cube.X, (int)cube.Y));
+            Assert.Equal(Color32.Black, photo.GetPixel32(5, 32));
+        });
+    }
+
+    [Fact]
+    public void A_blend_shape_weight_change_moves_the_drawn_mesh()
+    {
+        _window.Run(() =>
+        {
+            using var world = NewWorld();
+            var camera = AddCamera(world, new Vector3(0, 0, -3));
+            var mesh = MeshGenerator.Quad(0.5f, 0.5f);
+            var offsets = new Vector3[mesh.VertexCount];
+            Array.Fill(offsets, new Vector3(0.8f, 0, 0));
+            mesh.AddBlendShape(new BlendShape("Slide", offsets));
+            var renderer = world.CreateObject("Brow").AddComponent(new SkinnedMeshRenderer { SharedMesh = mesh });
+            renderer.SharedMaterial = new Material(ShaderProperty.UnlitShader) { Color = Color.Green };
+
+            var rest = Shoot(camera);
+            Assert.Equal(new Color32(0, 255, 0), PixelAt(camera, rest, Vector3.Zero));
+            renderer.SetBlendShapeWeight(0, 100);
+            var moved = Shoot(camera);
+            Assert.Equal(Color32.Black, PixelAt(camera, moved, Vector3.Zero));
+            Assert.Equal(new Color32(0, 255, 0), PixelAt(camera, moved, new Vector3(0.8f, 0, 0)));
+        });
+    }
+
+    [Fact]
+    public void A_screenshot_of_a_frame_is_written_as_png_into_nested_folders()
+    {
+        _window.Run(() =>
+        {
+            using var world = NewWorld();
+            var obj = world.CreateObject("Main");
+            obj.Tag = Camera.MainCameraTag;
+            obj.AddComponent(new Camera { ClearFlags = CameraClearFlags.SolidColor, BackgroundColor = Color.Red });
+            world.Step();
+            var folder = Path.Combine(Path.GetTempPath(), "lumetta-shot-" + Guid.NewGuid().ToString("N"), "a", "b");
+            var path = Path.Combine(folder, "frame.png");
+            try
+            {
+                _window.Renderer.SaveScreenshot(path);
+                var bytes = File.ReadAllBytes(path);
+                Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, bytes[..4]);
+            }
+            finally { Directory.Delete(Path.GetDirectoryName(Path.GetDirectoryName(folder))!, recursive: true); }
+        });
+    }
+}
