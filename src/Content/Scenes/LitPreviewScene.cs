@@ -47,6 +47,21 @@ public static class LitPreviewScene
         var lamp = world.CreateObject("Lamp", new Vector3(3.2f, 0.35f, 7f));
         MeshRenderer.Create(lamp, MeshGenerator.Sphere(0.35f), glow);
 
+        // Confetti over the capsule, so particles show in the preview.
+        var confetti = world.CreateObject("Confetti", new Vector3(0f, 2f, 5f));
+        confetti.Transform.EulerAnglesDegrees = new Vector3(-90f, 0f, 0f);
+        confetti.AddComponent(new Platform.Particles.ParticleSystem
+        {
+            RateOverTime = 40f,
+            StartLifetime = new Platform.Particles.FloatRange(1.2f, 2f),
+            StartSpeed = new Platform.Particles.FloatRange(3f, 4.5f),
+            StartSize = new Platform.Particles.FloatRange(0.12f, 0.22f),
+            StartColor = new Platform.Particles.ColorRange(new Color(1f, 0.45f, 0.7f), new Color(1f, 0.9f, 0.4f)),
+            GravityModifier = 0.6f,
+            ShapeAngle = 20f,
+            SimulationSpace = Platform.Particles.ParticleSimulationSpace.World,
+        });
+
         for (int i = 0; i < 6; i++)
         {
             var side = i % 2 == 0 ? -1f : 1f;

@@ -29,6 +29,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
     private RlMaterial _material;
     private readonly RlTexture2D _white;
     private readonly GpuMeshCache _meshes = new();
+    private readonly ParticleDrawer _particles = new();
     private readonly List<PlatformCamera> _cameras = new();
     private readonly List<(float Key, Renderer Renderer)> _transparent = new();
     private readonly List<(float Key, Renderer Renderer)> _sprites = new();
@@ -75,7 +76,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
         Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
         for (int i = 0; i < _cameras.Count; i++)
             if (_cameras[i].TargetTexture is null) DrawCamera(world, _cameras[i], width, height);
-        // TODO: particle systems as camera-facing billboards, once the particle facility exists.
         CanvasDrawer.DrawCanvases(world, width, height);
         Raylib.EndTextureMode();
 
@@ -179,6 +179,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
         }
 
         if (_sprites.Count > 0) DrawSprites();
+        _particles.Draw(world, camera);
         if (_transparent.Count > 0)
         {
             _transparent.Sort(ByKeyDescending);
@@ -316,6 +317,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
     public void Dispose()
     {
         _meshes.Dispose();
+        _particles.Dispose();
         Textures.Dispose();
         if (_hasScreen) Raylib.UnloadRenderTexture(_screen);
         _hasScreen = false;

@@ -172,9 +172,17 @@ public sealed class ParticleSystem : Component
     // ----- hooks -----
 
     // The start waits for the next simulation step, so settings made right after adding the component count.
-    protected override void OnEnabled() => _autoPlayPending = true;
+    protected override void OnEnabled()
+    {
+        _autoPlayPending = true;
+        ParticleRegistry.Of(World).SystemList.Add(this);
+    }
 
-    protected override void OnDisabled() => StopSelf(clear: true);
+    protected override void OnDisabled()
+    {
+        ParticleRegistry.Of(World).SystemList.Remove(this);
+        StopSelf(clear: true);
+    }
 
     protected override void OnAfterFrame()
     {

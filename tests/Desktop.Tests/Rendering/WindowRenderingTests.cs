@@ -200,3 +200,52 @@ public class WindowRenderingTests
         });
     }
 }
+
+[Collection(WindowCollection.Name)]
+public class ParticleDrawingTests
+{
+    private readonly WindowFixture _window;
+
+    public ParticleDrawingTests(WindowFixture window) => _window = window;
+
+    [Fact]
+    public void Live_particles_show_as_discs_where_they_are_and_vanish_when_cleared()
+    {
+        _window.Run(() =>
+        {
+            using var world = new World(new ManualClock(1f / 60));
+            world.Renderer = _window.Renderer;
+            var camera = world.CreateObject("Camera", new Vector3(0, 0, -4)).AddComponent(new Camera
+            {
+                ClearFlags = CameraClearFlags.SolidColor,
+                BackgroundColor = Color.Black,
+                FieldOfView = 50f,
+            });
+            camera.TargetTexture = new RenderTexture(96, 96);
+            var emitter = world.CreateObject("Sparks", new Vector3(1f, 0, 0));
+            var sparks = emitter.AddComponent(new Platform.Particles.ParticleSystem
+            {
+                RateOverTime = 0f,
+                StartSpeed = 0f,
+                StartSize = 0.6f,
+                StartLifetime = 10f,
+                StartColor = new Color(1f, 0.2f, 0.6f),
+                Shape = Platform.Particles.ParticleShape.Point,
+            });
+            world.Step();
+            sparks.Emit(1);
+
+            camera.Render();
+            var picture = camera.TargetTexture!.ToTexture2D();
+            var at = camera.WorldToScreenPoint(new Vector3(1f, 0, 0));
+            var spark = picture.GetPixel32((int)at.X, (int)at.Y);
+            var opposite = picture.GetPixel32(picture.Width - 1 - (int)at.X, (int)at.Y);
+            Assert.True(spark.R > 150 && spark.B > 60 && spark.G < 120, $"spark pixel {spark}");
+            Assert.True(opposite.Brightness < 10, $"nothing on the other side {opposite}");
+
+            sparks.Clear();
+            camera.Render();
+            Assert.True(camera.TargetTexture!.ToTexture2D().GetPixel32((int)at.X, (int)at.Y).Brightness < 10);
+        });
+    }
+}
