@@ -1,3 +1,4 @@
+using Lumetta.Desktop.Input;
 using Platform;
 
 namespace Lumetta.Desktop;
@@ -8,6 +9,7 @@ public static class HeadlessRunner
     public static int Run(LaunchOptions options)
     {
         using var host = new GameHost(options, new ManualClock(1f / 60f));
+        if (options.TapFrames.Count > 0) host.World.Input.Source = new TapAtFrames(null, options.TapFrames);
         host.Start();
         int frames = options.Frames ?? 600;
         host.World.StepFrames(frames);

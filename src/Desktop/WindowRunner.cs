@@ -1,3 +1,4 @@
+using Lumetta.Desktop.Input;
 using Lumetta.Desktop.Rendering;
 using Platform;
 using Raylib_cs;
@@ -15,6 +16,7 @@ public static class WindowRunner
         using var window = GameWindow.Open(options.Width, options.Height);
         using var host = new GameHost(options, new RealClock());
         host.World.Renderer = window.Renderer;
+        host.World.Input.Source = options.TapFrames.Count > 0 ? new TapAtFrames(new RaylibInputSource(), options.TapFrames) : new RaylibInputSource();
         host.Start();
 
         int frame = 0;

@@ -67,6 +67,7 @@ public static class LitPreviewScene
             var side = i % 2 == 0 ? -1f : 1f;
             Add(world, "Post " + i, MeshGenerator.Box(new Vector3(0.25f, 1.6f, 0.25f)), new Vector3(side * 4.6f, 0.8f, 12f + i * 6f), new Color(0.95f, 0.95f, 0.97f));
         }
+        UiPreviewOverlay.Build(scene);
     }
 
     private static SceneObject Add(World world, string name, Mesh mesh, Vector3 position, Color color)

@@ -1,0 +1,3 @@
+namespace Core;
+
+public delegate void SwipeEvent(Direction swipeDirection);

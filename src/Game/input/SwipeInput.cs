@@ -1,0 +1,8 @@
+namespace Core;
+
+public sealed class SwipeInput : InputMechanicBase
+{
+    public override void Init(InputManager inputManager)
+    {
+    }
+}

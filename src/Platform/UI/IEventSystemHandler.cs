@@ -1,0 +1,6 @@
+namespace Platform.UI;
+
+/// <summary>Marks components that receive pointer notifications from the event system.</summary>
+public interface IEventSystemHandler
+{
+}

@@ -1,0 +1,9 @@
+namespace Platform.UI;
+
+/// <summary>Where content sits in a rectangle: text in its element, children in a layout group.</summary>
+public enum TextAnchor
+{
+    UpperLeft = 0, UpperCenter = 1, UpperRight = 2,
+    MiddleLeft = 3, MiddleCenter = 4, MiddleRight = 5,
+    LowerLeft = 6, LowerCenter = 7, LowerRight = 8,
+}
