@@ -2,24 +2,27 @@ using System.Numerics;
 using Lumetta.Desktop.Rendering;
 using Platform;
 using Platform.Rendering;
+using Platform.UI;
 using Raylib_cs;
 using PlatformCamera = Platform.Rendering.Camera;
 using PlatformColor = Platform.Color;
 using RlColor = Raylib_cs.Color;
 using Material = Platform.Rendering.Material;
+using Image = Platform.UI.Image;
 
 namespace Bench;
 
 /// <summary>
-/// One frame of 500 lit meshes in the window (a virtual display where there is none): through the
-/// game's renderer, and through a bare raylib loop drawing the same meshes with the same shader.
-/// The UI canvases are not in either figure yet: the UI toolkit draws nothing so far.
+/// One frame of 500 lit meshes and 100 UI images in the window (a virtual display where there is none):
+/// through the game's renderer and canvases, and through a bare raylib loop drawing the same meshes
+/// with the same shader and the same rectangles.
 /// </summary>
 public sealed class RenderBenchmark : IBenchmark
 {
     private const int Count = 500;
     private const int Width = 540;
     private const int Height = 960;
+    private const int UiCount = 100;
 
     public int Order => 50;
 
@@ -31,10 +34,11 @@ public sealed class RenderBenchmark : IBenchmark
         var renderer = window.Renderer;
         world.Renderer = renderer;
         var placements = BuildScene(world);
+        var rectangles = BuildCanvas(world);
 
         double ours = Measure.MedianMicroseconds(() => renderer.Render(world), warmup: 30, samples: 15, callsPerSample: 10) / 1000.0;
         double alloc = Measure.AllocatedBytesPerCall(() => renderer.Render(world), warmup: 10, calls: 100);
-        double raw = RawLoop(placements);
+        double raw = RawLoop(placements, rectangles);
 
         output.Figure("render_frame_500", ours, "ms");
         output.Figure("render_frame_raw_500", raw, "ms");
@@ -71,8 +75,28 @@ public sealed class RenderBenchmark : IBenchmark
         return placements;
     }
 
+    /// <summary>A canvas of 100 tinted images in a grid, as a busy game screen has; returns their screen rectangles.</summary>
+    private static List<(Rectangle Area, RlColor Color)> BuildCanvas(World world)
+    {
+        var canvas = world.CreateObject("Canvas").AddComponent<Canvas>();
+        var rectangles = new List<(Rectangle, RlColor)>();
+        float scale = Math.Min(Width / 1080f, Height / 1920f);
+        for (int i = 0; i < UiCount; i++)
+        {
+            var position = new Vector2(60 + i % 10 * 100, -(60 + i / 10 * 100));
+            var size = new Vector2(80, 80);
+            var element = world.CreateObject("Image " + i, canvas.SceneObject);
+            element.AddComponent<RectTransform>().Place(new Vector2(0, 1), position, size);
+            var color = new PlatformColor(0.2f + i % 10 * 0.08f, 0.3f, 0.9f - i / 10 * 0.08f, 0.8f);
+            element.AddComponent<Image>().Color = color;
+            rectangles.Add((new Rectangle((position.X - size.X / 2) * scale, (-position.Y - size.Y / 2) * scale, size.X * scale, size.Y * scale),
+                new RlColor(color.RByte, color.GByte, color.BByte, color.AByte)));
+        }
+        return rectangles;
+    }
+
     /// <summary>The same picture drawn straight with raylib: meshes uploaded once, fixed matrices, one material.</summary>
-    private static unsafe double RawLoop(List<(bool Sphere, Matrix4x4 Model, PlatformColor Color)> placements)
+    private static unsafe double RawLoop(List<(bool Sphere, Matrix4x4 Model, PlatformColor Color)> placements, List<(Rectangle Area, RlColor Color)> rectangles)
     {
         using var shader = new LitShader();
         var cube = Raylib.GenMeshCube(0.8f, 0.8f, 0.8f);
@@ -103,6 +127,7 @@ public sealed class RenderBenchmark : IBenchmark
                 Raylib.DrawMesh(placements[i].Sphere ? sphere : cube, material, models[i]);
             }
             Raylib.EndMode3D();
+            for (int i = 0; i < rectangles.Count; i++) Raylib.DrawRectangleRec(rectangles[i].Area, rectangles[i].Color);
             Raylib.EndTextureMode();
             Raylib.BeginDrawing();
             Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, Width, -Height), new Rectangle(0, 0, Width, Height), Vector2.Zero, 0, new RlColor(255, 255, 255, 255));
