@@ -16,5 +16,6 @@ public static class GameContent
     {
         world.Scenes.Register(FirstScene, LoaderScene.Build);
         world.Scenes.Register(PreviewScene, LitPreviewScene.Build);
+        world.Scenes.Register(DemoFacilitiesScene.Name, DemoFacilitiesScene.Build);
     }
 }

@@ -28,6 +28,11 @@ public sealed class GameHost : IDisposable
     public void Start()
     {
         World.Scenes.LoadImmediately(GameContent.FirstScene);
+        if (Options.DemoFacilities)
+        {
+            World.Scenes.LoadImmediately(DemoFacilitiesScene.Name, makeActive: false);
+            return;
+        }
         // Until the game's own scenes are in the build, show the lit preview scene.
         if (World.Scenes.IsInBuild(GameContent.PreviewScene)) World.Scenes.LoadImmediately(GameContent.PreviewScene, makeActive: false);
     }

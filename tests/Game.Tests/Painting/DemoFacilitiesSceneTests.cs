@@ -1,0 +1,32 @@
+using Lumetta.Content;
+using Platform;
+using Platform.Cameras;
+using Platform.Painting;
+
+namespace Game.Tests.Painting;
+
+public class DemoFacilitiesSceneTests
+{
+    [Fact]
+    public void The_demo_paints_strokes_on_the_head_while_the_view_moves_through_its_cameras()
+    {
+        using var world = new World(new ManualClock(1f / 60));
+        GameContent.Install(world);
+        world.Scenes.LoadImmediately(DemoFacilitiesScene.Name);
+        var paintable = world.FindObjectByName("Head")!.GetComponent<PaintableTexture>()!;
+        var brain = world.FindObjectByName("Main Camera")!.GetComponent<CameraBrain>()!;
+        var seen = new HashSet<string>();
+
+        float coverageAfterFirstStroke = 0f;
+        for (int frame = 0; frame < 480; frame++)
+        {
+            world.Step();
+            if (brain.ActiveVirtualCamera is { } camera) seen.Add(camera.Name);
+            if (frame == 240) coverageAfterFirstStroke = paintable.Coverage;
+        }
+
+        Assert.InRange(coverageAfterFirstStroke, 0.005f, 0.2f);
+        Assert.True(paintable.Coverage > coverageAfterFirstStroke);
+        Assert.Equal(3, seen.Count);
+    }
+}
