@@ -8,14 +8,21 @@ public static class GameContent
     /// <summary>The scene the program opens first; it holds the game manager and stays loaded all run.</summary>
     public const string FirstScene = "Loader";
 
-    /// <summary>A lit stage shown next to the first scene until the game's own scenes exist.</summary>
-    public const string PreviewScene = "LitPreview";
-
     /// <summary>Registers every scene and code-built asset with a fresh world.</summary>
     public static void Install(World world)
     {
-        world.Scenes.Register(FirstScene, LoaderScene.Build);
-        world.Scenes.Register(PreviewScene, LitPreviewScene.Build);
-        world.Scenes.Register(DemoFacilitiesScene.Name, DemoFacilitiesScene.Build);
+        var scenes = world.Scenes;
+        scenes.Register(FirstScene, LoaderScene.Build);
+        scenes.Register("LoadingCore", LoadingCoreScene.Build);
+        scenes.Register("CorePastel", CoreScene.Build);
+        scenes.Register("CoreCity", CoreScene.Build);
+        scenes.Register(EnvironmentPalette.Morning.Name, EnvironmentScene.For(EnvironmentPalette.Morning));
+        scenes.Register(EnvironmentPalette.Sunset.Name, EnvironmentScene.For(EnvironmentPalette.Sunset));
+        scenes.Register(EnvironmentPalette.Dusk.Name, EnvironmentScene.For(EnvironmentPalette.Dusk));
+        scenes.Register(GameUIScene.Name, GameUIScene.Build);
+        scenes.Register(LevelLayout.Level1.Name, LevelScene.For(LevelLayout.Level1));
+        scenes.Register(LevelLayout.Level2.Name, LevelScene.For(LevelLayout.Level2));
+        scenes.Register(LevelLayout.Level3.Name, LevelScene.For(LevelLayout.Level3));
+        scenes.Register(DemoFacilitiesScene.Name, DemoFacilitiesScene.Build);
     }
 }

@@ -1,3 +1,4 @@
+using Core;
 using Lumetta.Content;
 using Platform;
 
@@ -24,17 +25,21 @@ public sealed class GameHost : IDisposable
     public DataPaths Paths { get; }
     public World World { get; }
 
-    /// <summary>Opens the first scene of the build, as the engine does at program start.</summary>
+    /// <summary>
+    /// Opens the first scene of the build, as the engine does at program start; with "--level NAME" it
+    /// starts that level through the core that lists it instead; with "--demo-facilities" it shows the
+    /// engine's camera and painting showcase.
+    /// </summary>
     public void Start()
     {
-        World.Scenes.LoadImmediately(GameContent.FirstScene);
         if (Options.DemoFacilities)
         {
-            World.Scenes.LoadImmediately(DemoFacilitiesScene.Name, makeActive: false);
+            // The engine showcase stands alone: no game flow behind it.
+            World.Scenes.LoadImmediately(DemoFacilitiesScene.Name);
             return;
         }
-        // Until the game's own scenes are in the build, show the lit preview scene.
-        if (World.Scenes.IsInBuild(GameContent.PreviewScene)) World.Scenes.LoadImmediately(GameContent.PreviewScene, makeActive: false);
+        if (Options.Level is { } level) GameStartInitializer.StartAtLevel(World, GameContent.FirstScene, level);
+        else World.Scenes.LoadImmediately(GameContent.FirstScene);
     }
 
     public void Dispose()

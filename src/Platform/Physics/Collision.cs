@@ -15,7 +15,12 @@ public sealed class Collision
 
     /// <summary>The other collider.</summary>
     public Collider Collider { get; }
+    /// <summary>A point where the two shapes touch (approximate for box and capsule pairs).</summary>
     public Vector3 Point { get; }
+
+    /// <summary>Unit contact normal pointing from the other collider towards the one hearing the call.</summary>
     public Vector3 Normal { get; }
+
+    /// <summary>Velocity of the hearing side's body minus the other side's (kinematic and static sides count as still).</summary>
     public Vector3 RelativeVelocity { get; }
 }

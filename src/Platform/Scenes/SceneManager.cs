@@ -79,11 +79,28 @@ public sealed class SceneManager
         return scene;
     }
 
-    /// <summary>Starts unloading the first loaded scene of that name. Returns null when none is loaded.</summary>
+    /// <summary>
+    /// Starts unloading the first loaded scene of that name; with none loaded, a load of that name still
+    /// pending is called off instead (its objects are never built). Returns null when neither exists.
+    /// </summary>
     public SceneOperation? Unload(string name)
     {
         var scene = GetSceneByName(name);
-        return scene is null ? null : Unload(scene);
+        return scene is null ? CancelPendingLoad(name) : Unload(scene);
+    }
+
+    private SceneOperation? CancelPendingLoad(string name)
+    {
+        for (int i = 0; i < _pendingLoads.Count; i++)
+        {
+            var (load, scene) = _pendingLoads[i];
+            if (load.SceneName != name) continue;
+            _pendingLoads.RemoveAt(i);
+            var operation = new SceneOperation(name, isLoad: false, _world.Time.FrameCount) { Scene = scene };
+            operation.Complete();
+            return operation;
+        }
+        return null;
     }
 
     public SceneOperation? Unload(Scene scene)

@@ -1,5 +1,6 @@
 using Core;
 using Core.Events;
+using Game.Tests.Scenes;
 using Lumetta.Content;
 using Platform;
 
@@ -7,112 +8,87 @@ namespace Game.Tests.Singletons;
 
 public class GameManagerTests
 {
-    private sealed class StartUp
+    /// <summary>Two cores with one level each; the loading-screen core holds only its marker.</summary>
+    private static SceneWorld Game(bool openLoadingScreen = false, bool withLoadingCore = true)
     {
-        public readonly World world = new(new ManualClock(1f / 60));
-        public readonly CapturingLogSink sink = new();
-        public readonly List<string> log = new();
-        public GameManager manager = null!;
-
-        /// <summary>Opens a first scene holding a game manager, with the cores the scene data would name.</summary>
-        public StartUp(bool openLoadingScreen = false, bool withLoadingCore = true)
-        {
-            world.Logger.AddSink(sink);
-            world.Resources.RegisterFactory(DevelopmentSettings.ResourcePath, () =>
-            {
-                log.Add("settings loaded");
-                return new DevelopmentSettings { saveVersion = "7" };
-            });
-            var preparer = LoaderDataPreparer.Instance;
-            preparer.currentCore = new SceneSerializationData("CoreA");
-            if (withLoadingCore) preparer.additionalCores[GameManager.LoadingScreenCoreId] = new SceneSerializationData("LoadingCore");
-            world.Scenes.Register("Loader", scene =>
-            {
-                manager = new GameManager
-                {
-                    openLoadingScreen = openLoadingScreen,
-                    saveVersionCheck = () => log.Add($"save version {GameManager.DevelopmentSettings.saveVersion} checked, loader {(SceneLoader.IsNull ? "absent" : "present")}"),
-                };
-                scene.World.CreateObject("GameManager").AddComponent(manager);
-            });
-        }
-
-        public List<string> Open()
-        {
-            world.Scenes.LoadImmediately("Loader");
-            return Requests();
-        }
-
-        public List<string> Requests()
-        {
-            var all = new List<string>(log);
-            if (!SceneLoader.IsNull) all.AddRange(SceneLoader.Instance.requests);
-            return all;
-        }
+        var game = new SceneWorld { openLoadingScreen = openLoadingScreen }
+            .Core("CoreA", new[] { "LevelA" })
+            .Core("CoreB", new[] { "LevelB" })
+            .Progression("CoreA", "CoreB")
+            .Plain(new[] { "Env", "UI", "LevelA", "LevelB", "LoadingCore" });
+        game.main.environmentScenes.Add(SceneWorld.Ref("Env"));
+        game.main.uiScenes.Add(SceneWorld.Ref("UI"));
+        if (withLoadingCore)
+            game.main.additionalCoresList.Add(new AdditionalCores { coreId = GameManager.LoadingScreenCoreId, sceneSerializationData = SceneWorld.Ref("LoadingCore") });
+        return game;
     }
 
     [Fact]
-    public void Start_up_loads_settings_checks_the_save_version_then_creates_the_loader_and_requests_the_current_core()
+    public void Start_up_checks_the_save_version_creates_the_loader_and_loads_the_current_core_with_its_scenes()
     {
-        var startUp = new StartUp();
-        using var _ = startUp.world;
+        using var game = Game();
+        game.Start();
+        var requested = game.Active(SceneType.Core);
+        game.world.StepFrames(3);
 
-        var log = startUp.Open();
-
-        Assert.Equal(new[] { "settings loaded", "save version 7 checked, loader absent", "LoadScene CoreA Core Override" }, log);
+        Assert.Equal(new[] { "CoreA" }, requested); // asked for inside the start-up call
+        Assert.Equal(new[] { "Inside delete save files", "Main save data not found", "----------LevelUp------------ 1" }, game.InfoLines().Take(3));
+        Assert.Equal(new[] { "CoreA", "Env", "UI", "LevelA" }, game.Loaded());
         Assert.Equal("Loader", SceneLoader.Instance.SceneObject.Scene!.Name); // managers made on demand live in the first scene
         Assert.Equal(1, Mediator.Instance.HandlerCount(typeof(LoadCurrentProgressionEvent)));
-        Assert.Equal(new[] { "CoreA" }, SceneLoader.Instance.ActiveScenes[SceneType.Core]);
+        Assert.Equal(new[] { "publisher set up", "analytics initialized", "level up 1 0" }, game.services.calls);
     }
 
     [Fact]
     public void The_loading_screen_path_loads_its_core_first_and_the_current_core_on_the_reload_request()
     {
-        var startUp = new StartUp(openLoadingScreen: true);
-        using var _ = startUp.world;
-        startUp.Open();
-        startUp.world.StepFrames(5);
-        var afterStart = startUp.Requests();
+        using var game = Game(openLoadingScreen: true);
+        game.Start();
+        game.world.StepFrames(3);
+        var afterStart = game.Loaded();
 
         LoadCurrentProgressionEvent.Send();
+        game.world.StepFrames(3);
 
-        Assert.Equal(new[] { "settings loaded", "save version 7 checked, loader absent", "LoadScene LoadingCore Core Override" }, afterStart);
-        Assert.Equal(new[] { "ClearScenes Core", "ClearScenes Environment", "ClearScenes Level", "ClearScenes UI", "LoadScene CoreA Core Override" },
-            startUp.Requests().Skip(afterStart.Count));
+        Assert.Equal(new[] { "LoadingCore" }, afterStart);
+        Assert.Equal(new[] { "CoreA", "Env", "UI", "LevelA" }, game.Loaded());
     }
 
     [Fact]
     public void Every_reload_request_clears_the_level_scenes_and_loads_the_current_progression_again()
     {
-        var startUp = new StartUp();
-        using var _ = startUp.world;
-        int before = startUp.Open().Count;
-        LoaderDataPreparer.Instance.currentCore = new SceneSerializationData("CoreB");
+        using var game = Game();
+        game.Saved(1);
+        game.Start();
+        game.world.StepFrames(3);
 
         LoadCurrentProgressionEvent.Send();
+        var right = string.Join(" | ", new[] { SceneType.Core, SceneType.Environment, SceneType.Level, SceneType.UI }.Select(t => string.Join(" ", game.Active(t))));
         LoadCurrentProgressionEvent.Send();
+        game.world.StepFrames(3);
 
-        var reload = new[] { "ClearScenes Core", "ClearScenes Environment", "ClearScenes Level", "ClearScenes UI", "LoadScene CoreB Core Override" };
-        Assert.Equal(reload.Concat(reload), startUp.Requests().Skip(before));
+        Assert.Equal("CoreB |  |  | ", right); // the core is asked for at once, the rest when it loads
+        Assert.Equal(new[] { "CoreB", "Env", "UI", "LevelB" }, game.Loaded());
     }
 
     [Fact]
     public void The_loading_screen_path_without_its_core_fails_the_start()
     {
-        var startUp = new StartUp(openLoadingScreen: true, withLoadingCore: false);
-        using var _ = startUp.world;
-        Assert.Equal(new[] { "settings loaded", "save version 7 checked, loader absent" }, startUp.Open());
-        Assert.Contains(startUp.sink.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("loadingScreenCore"));
+        using var game = Game(openLoadingScreen: true, withLoadingCore: false);
+        game.Start();
+        Assert.Contains(game.sink.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("loadingScreenCore"));
+        Assert.Empty(game.Active(SceneType.Core));
     }
 
     [Fact]
     public void Without_core_by_progression_start_up_stops_after_subscribing()
     {
-        var startUp = new StartUp();
-        using var _ = startUp.world;
+        using var game = Game();
         GameManager.LoadCoreByProgression = false;
+        game.Start();
+        game.world.StepFrames(2);
 
-        Assert.Equal(new[] { "settings loaded", "save version 7 checked, loader absent" }, startUp.Open());
+        Assert.Empty(game.Loaded());
         Assert.Equal(1, Mediator.Instance.HandlerCount(typeof(LoadCurrentProgressionEvent)));
         using var fresh = new World();
         Assert.True(GameManager.LoadCoreByProgression); // a new run starts with the default
@@ -121,18 +97,19 @@ public class GameManagerTests
     [Fact]
     public void A_second_game_manager_in_a_later_scene_removes_itself_without_starting_again()
     {
-        var startUp = new StartUp();
-        using var _ = startUp.world;
-        int before = startUp.Open().Count;
-        startUp.world.Scenes.Register("Core", scene => scene.World.CreateObject("StrayManager").AddComponent<GameManager>());
+        using var game = Game();
+        game.Start();
+        game.world.StepFrames(3);
+        game.world.Scenes.Register("Stray", scene => scene.World.CreateObject("StrayManager").AddComponent<GameManager>());
 
-        startUp.world.Scenes.LoadAdditive("Core");
-        startUp.world.StepFrames(2);
+        game.world.Scenes.LoadAdditive("Stray");
+        game.world.StepFrames(2);
         LoadCurrentProgressionEvent.Send();
+        game.world.StepFrames(3);
 
-        Assert.Same(startUp.manager, GameManager.Instance);
-        Assert.Null(startUp.world.FindObjectByName("StrayManager"));
-        Assert.Equal(before + 5, startUp.Requests().Count); // one reload, answered once
+        Assert.Same(game.manager, GameManager.Instance);
+        Assert.Null(game.world.FindObjectByName("StrayManager"));
+        Assert.Equal(new[] { "Stray", "CoreA", "Env", "UI", "LevelA" }, game.Loaded()); // one reload, answered once
     }
 
     [Fact]
@@ -145,6 +122,6 @@ public class GameManagerTests
 
         Assert.False(GameManager.IsNull);
         Assert.Equal(("GameManager", "1", ApplicationMode.Development), (GameManager.Instance.SceneObject.Name, GameManager.DevelopmentSettings.saveVersion, GameManager.DevelopmentSettings.applicationMode));
-        Assert.Equal(new[] { "LoadScene Core Core Override" }, SceneLoader.Instance.requests);
+        Assert.Single(SceneLoader.Instance.ActiveScenes[SceneType.Core]);
     }
 }

@@ -1,3 +1,4 @@
+using Core;
 using Core.StateSystem;
 using Platform;
 
@@ -34,6 +35,16 @@ public class BehaviourProcessorTests
     }
 
     private sealed class NotAState : Component { }
+
+    /// <summary>Asks for a delayed note half a second after it is entered.</summary>
+    private sealed class Scheduler : LoggedState
+    {
+        public override void OnEnter()
+        {
+            base.OnEnter();
+            FunctionDelayUtility.CallDelayed(this, () => s_log.Add($"delayed call, state alive {this.IsAlive()}"), 0.5f);
+        }
+    }
 
     private static (World, BehaviourProcessor) Setup()
     {
@@ -112,5 +123,17 @@ public class BehaviourProcessorTests
         Assert.Throws<InvalidOperationException>(() => processor.CreateBehaviour(typeof(NotAState)));
         Assert.NotNull(processor.SceneObject.FindChild("NotAState"));
         Assert.Null(processor.currentBehaviour);
+    }
+
+    [Fact]
+    public void A_delayed_call_made_by_a_state_runs_after_the_state_is_gone()
+    {
+        var (world, processor) = Setup();
+        using var _ = world;
+        processor.CreateBehaviour<Scheduler>();
+        processor.ChangeBehaviour<StateA>();
+        s_log.Clear();
+        world.StepSeconds(1.0);
+        Assert.Equal(new[] { "Scheduler.DisconnectSignals", "delayed call, state alive False" }, s_log);
     }
 }

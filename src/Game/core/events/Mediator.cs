@@ -58,6 +58,17 @@ public sealed class Mediator : SingletonComponent<Mediator>
     /// <summary>Number of handlers under the key (0 for a key never subscribed).</summary>
     public int HandlerCount(object key) => _eventTable.TryGetValue(key, out var handlers) ? handlers.Count : 0;
 
+    /// <summary>Number of handlers under all keys together, for leak checks.</summary>
+    public int TotalHandlerCount
+    {
+        get
+        {
+            int total = 0;
+            foreach (var handlers in _eventTable.Values) total += handlers.Count;
+            return total;
+        }
+    }
+
     private List<Delegate?> CreateNewEventType(object key)
     {
         var handlers = new List<Delegate?>();

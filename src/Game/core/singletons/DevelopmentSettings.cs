@@ -26,4 +26,7 @@ public sealed class DevelopmentSettings
     public ApplicationMode applicationMode = ApplicationMode.Development;
 
     public DebugLevel debugLevel = DebugLevel.Default;
+
+    /// <summary>Development command: stores <paramref name="progression"/> as the saved main progression for the next start.</summary>
+    public void SetProgressionTo(int progression = 0) => ProgressionManager.SaveMainProgressionTo(progression);
 }

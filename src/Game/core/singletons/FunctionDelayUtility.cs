@@ -27,6 +27,12 @@ public static class FunctionDelayUtility
     public static void CallDelayed(object owner, Action action, float delay) =>
         Start(action, delay, null, Array.Empty<object?>());
 
+    /// <summary>Stops every pending delayed call; calls made afterwards run as usual.</summary>
+    public static void StopAll()
+    {
+        if (!FunctionDelayerInstance.IsNull) FunctionDelayerInstance.Instance.StopAllRoutines();
+    }
+
     private static void Start(Delegate action, float delay, Action<object?>? callBack, object?[] args)
     {
         ArgumentNullException.ThrowIfNull(action);

@@ -1,0 +1,4 @@
+namespace Core.UI;
+
+/// <summary>A screen notification of the UI controller.</summary>
+public delegate void UIAction(ScreenCode screenCode);

@@ -1,0 +1,25 @@
+using Platform;
+
+namespace Core.UI;
+
+/// <summary>A screen: its object is shown while the controller's screen code is its own.</summary>
+public sealed class UIScreen : Component
+{
+    public ScreenCode screenCode;
+
+    public void ConnectTo(UIController uiManager)
+    {
+        uiManager.ScreenOpened += OnScreenOpened;
+        uiManager.ScreenClosed += OnScreenClosed;
+    }
+
+    public void OnScreenOpened(ScreenCode code)
+    {
+        if (code == screenCode) SceneObject.SetActive(true);
+    }
+
+    public void OnScreenClosed(ScreenCode code)
+    {
+        if (code == screenCode) SceneObject.SetActive(false);
+    }
+}
