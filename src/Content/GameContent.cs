@@ -23,5 +23,6 @@ public static class GameContent
         scenes.Register(LevelLayout.Level1.Name, LevelScene.For(LevelLayout.Level1));
         scenes.Register(LevelLayout.Level2.Name, LevelScene.For(LevelLayout.Level2));
         scenes.Register(LevelLayout.Level3.Name, LevelScene.For(LevelLayout.Level3));
+        scenes.Register(DemoFacilitiesScene.Name, DemoFacilitiesScene.Build);
     }
 }

@@ -27,10 +27,17 @@ public sealed class GameHost : IDisposable
 
     /// <summary>
     /// Opens the first scene of the build, as the engine does at program start; with "--level NAME" it
-    /// starts that level through the core that lists it instead.
+    /// starts that level through the core that lists it instead; with "--demo-facilities" it shows the
+    /// engine's camera and painting showcase.
     /// </summary>
     public void Start()
     {
+        if (Options.DemoFacilities)
+        {
+            // The engine showcase stands alone: no game flow behind it.
+            World.Scenes.LoadImmediately(DemoFacilitiesScene.Name);
+            return;
+        }
         if (Options.Level is { } level) GameStartInitializer.StartAtLevel(World, GameContent.FirstScene, level);
         else World.Scenes.LoadImmediately(GameContent.FirstScene);
     }

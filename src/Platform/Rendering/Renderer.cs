@@ -35,6 +35,9 @@ public abstract class Renderer : Component
         set => SetSlot(0, value, owned: true);
     }
 
+    /// <summary>This renderer's own material in a slot: a copy of the shared one is made on first access.</summary>
+    public Material? GetInstanceMaterialAt(int index) => OwnSlot(index);
+
     /// <summary>A new array of the slots as assigned; assigning replaces all slots with shared materials.</summary>
     public Material?[] SharedMaterials
     {

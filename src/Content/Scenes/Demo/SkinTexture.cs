@@ -1,0 +1,111 @@
+using Platform;
+using Platform.Rendering;
+
+namespace Lumetta.Content;
+
+/// <summary>
+/// The demo head's skin, drawn texel by texel in the head's latitude–longitude layout: skin with a soft
+/// blush, hair on the crown and back, eyes, brows, nostrils and lips.
+/// </summary>
+public static class SkinTexture
+{
+    private static readonly Color Skin = new(0.96f, 0.80f, 0.69f);
+    private static readonly Color Blush = new(0.95f, 0.55f, 0.55f);
+    private static readonly Color Hair = new(0.32f, 0.19f, 0.11f);
+    private static readonly Color Lips = new(0.80f, 0.40f, 0.45f);
+    private static readonly Color Brow = new(0.30f, 0.18f, 0.11f);
+    private static readonly Color Iris = new(0.22f, 0.48f, 0.55f);
+
+    public static Texture2D Build(int size = 512)
+    {
+        var texture = new Texture2D(size, size) { Name = "Head skin" };
+        var pixels = new Color32[size * size];
+        for (int y = 0; y < size; y++)
+        for (int x = 0; x < size; x++)
+        {
+            // Texel centre to angles from the front of the face.
+            float u = (x + 0.5f) / size, v = (y + 0.5f) / size;
+            float yaw = (u - 0.75f) * 2f * MathF.PI;
+            if (yaw < -MathF.PI) yaw += 2f * MathF.PI;
+            float pitch = (v - 0.5f) * MathF.PI;
+            pixels[y * size + x] = Shade(yaw, pitch);
+        }
+        texture.SetPixels32(pixels);
+        texture.Apply();
+        return texture;
+    }
+
+    private static Color Shade(float yaw, float pitch)
+    {
+        float side = MathF.Abs(yaw);
+        var color = Skin;
+
+        // Blush on the cheeks.
+        foreach (float cx in stackalloc float[] { -0.45f, 0.45f })
+        {
+            float d = Distance(yaw, pitch, cx, -0.14f, 0.13f, 0.09f);
+            if (d < 1f) color = Color.Lerp(color, Blush, 0.35f * (1f - d * d));
+        }
+
+        // Lips, with a darker parting line.
+        float lips = Distance(yaw, pitch, 0f, -0.33f, 0.16f, 0.055f);
+        if (lips < 1f)
+        {
+            color = Color.Lerp(color, Lips, Smooth(1f, 0.85f, lips));
+            if (MathF.Abs(pitch + 0.33f + 0.01f * MathF.Cos(yaw * 12f)) < 0.006f && MathF.Abs(yaw) < 0.14f)
+                color = new Color(0.45f, 0.18f, 0.22f);
+        }
+
+        // Nostrils.
+        foreach (float cx in stackalloc float[] { -0.05f, 0.05f })
+            if (Distance(yaw, pitch, cx, -0.16f, 0.022f, 0.013f) < 1f) color = Color.Lerp(color, new Color(0.55f, 0.35f, 0.3f), 0.8f);
+
+        foreach (float cx in stackalloc float[] { -0.3f, 0.3f })
+        {
+            // Eye white, iris, pupil, a glint, and a lash line along the top.
+            float eye = Distance(yaw, pitch, cx, 0.1f, 0.12f, 0.06f);
+            if (eye < 1f)
+            {
+                color = new Color(0.97f, 0.97f, 0.96f);
+                float iris = Distance(yaw, pitch, cx, 0.095f, 0.05f, 0.05f);
+                if (iris < 1f) color = Color.Lerp(Iris, Iris * 0.6f, iris);
+                if (Distance(yaw, pitch, cx, 0.095f, 0.022f, 0.022f) < 1f) color = new Color(0.05f, 0.05f, 0.07f);
+                if (Distance(yaw, pitch, cx + 0.018f, 0.115f, 0.01f, 0.01f) < 1f) color = Color.White;
+            }
+            if (eye is >= 0.92f and < 1.25f && pitch > 0.1f) color = new Color(0.12f, 0.08f, 0.07f);
+
+            // Brow: an arch above the eye.
+            float t = (yaw - cx) / 0.15f;
+            if (MathF.Abs(t) < 1f)
+            {
+                float arch = 0.22f + 0.035f * (1f - t * t) - 0.01f * t * MathF.Sign(cx);
+                if (MathF.Abs(pitch - arch) < 0.018f * (1f - 0.5f * t * t)) color = Brow;
+            }
+        }
+
+        // Hair: down to the forehead in front, to the neck at the back, with strands.
+        float hairline = Lerp(0.42f, -0.55f, Smooth(0.85f, 1.9f, side)) + 0.03f * MathF.Sin(yaw * 9f);
+        if (pitch > hairline)
+        {
+            float strands = 0.85f + 0.15f * MathF.Sin(yaw * 60f + pitch * 8f);
+            color = Hair * strands;
+        }
+        return color with { A = 1f };
+    }
+
+    /// <summary>Elliptical distance: 1 on the rim of the ellipse of radii (rx, ry) around (cx, cy).</summary>
+    private static float Distance(float x, float y, float cx, float cy, float rx, float ry)
+    {
+        float dx = (x - cx) / rx, dy = (y - cy) / ry;
+        return MathF.Sqrt(dx * dx + dy * dy);
+    }
+
+    /// <summary>0 at <paramref name="from"/>, 1 at <paramref name="to"/>, smooth between (either order).</summary>
+    private static float Smooth(float from, float to, float x)
+    {
+        float t = Math.Clamp((x - from) / (to - from), 0f, 1f);
+        return t * t * (3f - 2f * t);
+    }
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+}
