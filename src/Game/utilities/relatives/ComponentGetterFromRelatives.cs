@@ -50,10 +50,11 @@ public abstract class ComponentGetterFromRelatives : Component
         return null;
     }
 
-    // Itself, then its descendants depth-first in sibling order; inactive objects are skipped.
+    // Itself, then its descendants depth-first in sibling order; objects switched off are skipped with what is
+    // below them. Their own switch is read, as the hierarchy may still be coming alive during creation.
     private static Component? FindInChildren(SceneObject obj, Type type)
     {
-        if (!obj.ActiveInHierarchy) return null;
+        if (!obj.ActiveSelf) return null;
         var own = FindOn(obj, type);
         if (own is not null) return own;
         var children = obj.Children;
