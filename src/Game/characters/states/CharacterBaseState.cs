@@ -1,0 +1,53 @@
+using Core.StateSystem;
+using Lumetta.CheckPoints;
+
+namespace Lumetta.CharacterNamespace;
+
+/// <summary>
+/// What every character state shares: its character and that character's checkpoint handler, and the
+/// checkpoint, win and lose notifications it hears while it is current.
+/// </summary>
+public abstract class CharacterBaseState : BehaviourProcess
+{
+    protected CharacterControlBehaviour characterControlBehaviour = null!;
+    protected CharacterCheckPointHandler? characterCheckPointHandler;
+
+    public override void InitState()
+    {
+        if (BehaviourProcessor is not CharacterStateProcessor processor)
+            throw new InvalidOperationException($"{GetType().Name} runs only under a character state processor, not {BehaviourProcessor?.GetType().Name ?? "none"}.");
+        characterControlBehaviour = processor.characterControlBehaviour
+                                    ?? throw new InvalidOperationException($"{processor.GetType().Name} on '{processor.Name}' has no character.");
+        characterCheckPointHandler = characterControlBehaviour.CharacterCheckPointHandler;
+    }
+
+    public override void ConnectSignals()
+    {
+        base.ConnectSignals();
+        characterControlBehaviour.EnteredCheckPoint += OnCharacterEnteredCheckPoint;
+        characterControlBehaviour.CharacterWon += OnCharacterWin;
+        characterControlBehaviour.CharacterLose += OnCharacterLose;
+    }
+
+    public override void DisconnectSignals()
+    {
+        base.DisconnectSignals();
+        // A state whose initialization failed never connected.
+        if (characterControlBehaviour is null) return;
+        characterControlBehaviour.EnteredCheckPoint -= OnCharacterEnteredCheckPoint;
+        characterControlBehaviour.CharacterWon -= OnCharacterWin;
+        characterControlBehaviour.CharacterLose -= OnCharacterLose;
+    }
+
+    public virtual void OnCharacterEnteredCheckPoint(CheckPoint checkPoint)
+    {
+    }
+
+    public virtual void OnCharacterLose(CharacterControlBehaviour character) => characterControlBehaviour.CharacterMovementHandler!.CurrentSpeed = 0f;
+
+    public virtual void OnCharacterWin(CharacterControlBehaviour character)
+    {
+    }
+
+    protected void ChangeTo<T>() where T : CharacterBaseState, new() => BehaviourProcessor!.ChangeBehaviour<T>();
+}

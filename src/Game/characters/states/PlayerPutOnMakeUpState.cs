@@ -1,0 +1,6 @@
+namespace Lumetta.CharacterNamespace;
+
+/// <summary>The make-up checkpoint; it behaves as every checkpoint state.</summary>
+public class PlayerPutOnMakeUpState : PlayerBehaviourStateBase
+{
+}
