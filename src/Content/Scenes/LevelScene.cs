@@ -7,7 +7,7 @@ namespace Lumetta.Content;
 
 /// <summary>
 /// A level: a straight track along +Z with curbs, lane lines, a start line, checkpoint gates and a
-/// chequered finish, the camera looking down it, and the game flow. Runners join with the characters.
+/// chequered finish, the runners on the start line, the camera behind the player, and the game flow.
 /// </summary>
 internal static class LevelScene
 {
@@ -52,7 +52,9 @@ internal static class LevelScene
         cameraObject.Tag = Platform.Rendering.Camera.MainCameraTag;
         cameraObject.Transform.LookAt(new Vector3(0, 0.4f, 11f));
         cameraObject.AddComponent(new Platform.Rendering.Camera { FieldOfView = 58f, FarClipPlane = 260f });
-        cameraObject.AddComponent(new TrackCamera { trackEnd = layout.Length });
+        cameraObject.AddComponent<TrackCamera>();
+
+        LevelRunners.Build(world);
 
         world.CreateObject("GameStateManager").AddComponent<GameStateManager>();
     }

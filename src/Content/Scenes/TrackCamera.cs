@@ -1,49 +1,36 @@
 using System.Numerics;
-using Core.Events;
+using Lumetta.CharacterNamespace;
 using Platform;
 
 namespace Lumetta.Content;
 
 /// <summary>
-/// Until the race camera follows the runners, the level's camera glides down the track while the level
-/// is played, and stops in front of the finish.
+/// Until the race camera joins, the level's camera keeps behind and above the player's runner: it
+/// follows the runner down the track and half of its steering, smoothly.
 /// </summary>
-public sealed class TrackCamera : EventListener
+public sealed class TrackCamera : Component
 {
-    public float speed = 4.5f;
-    public float trackEnd = 80f;
+    public Vector3 offset = new(0f, 5.6f, -9.6f);
+    public Vector3 lookAhead = new(0f, 0.6f, 11f);
+    public float sideFollow = 0.5f;
+    public float sideSmoothing = 5f;
 
-    private bool _moving;
-    private float _stopAt;
+    private Transform? _target;
+    private float _x;
 
-    public override void SubscribeEvents()
+    protected override void OnFirstFrame()
     {
-        base.SubscribeEvents();
-        GameStartedPlayingEvent.Subscribe(OnGameStartedPlaying);
-        GamePlayingEndedEvent.Subscribe(OnGamePlayingEnded);
+        _target = World.FindObjectOfType<PlayerController>()?.Transform;
+        if (_target is not null) _x = _target.Position.X * sideFollow;
     }
 
-    public override void UnsubscribeEvents()
+    protected override void OnAfterFrame()
     {
-        base.UnsubscribeEvents();
-        GameStartedPlayingEvent.Unsubscribe(OnGameStartedPlaying);
-        GamePlayingEndedEvent.Unsubscribe(OnGamePlayingEnded);
-    }
-
-    private void OnGameStartedPlaying()
-    {
-        _stopAt = trackEnd - 12f;
-        _moving = true;
-    }
-
-    private void OnGamePlayingEnded() => _moving = false;
-
-    protected override void OnFrame()
-    {
-        if (!_moving) return;
-        var position = Transform.Position;
-        position.Z = MathF.Min(_stopAt, position.Z + speed * World.Time.DeltaTime);
-        Transform.Position = position;
-        if (position.Z >= _stopAt) _moving = false;
+        if (_target is null || !_target.SceneObject.IsAlive()) return;
+        var runner = _target.Position;
+        _x += (runner.X * sideFollow - _x) * Math.Clamp(World.Time.DeltaTime * sideSmoothing, 0f, 1f);
+        var anchor = new Vector3(_x, 0f, runner.Z);
+        Transform.Position = anchor + offset;
+        Transform.LookAt(anchor + lookAhead);
     }
 }

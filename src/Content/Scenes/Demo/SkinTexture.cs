@@ -4,19 +4,15 @@ using Platform.Rendering;
 namespace Lumetta.Content;
 
 /// <summary>
-/// The demo head's skin, drawn texel by texel in the head's latitude–longitude layout: skin with a soft
-/// blush, hair on the crown and back, eyes, brows, nostrils and lips.
+/// A head's skin, drawn texel by texel in the head's latitude–longitude layout: skin with a soft
+/// blush, hair on the crown and back, eyes, brows, nostrils and lips, in the colours of a
+/// <see cref="FaceColors"/> (the demo head's by default).
 /// </summary>
 public static class SkinTexture
 {
-    private static readonly Color Skin = new(0.96f, 0.80f, 0.69f);
-    private static readonly Color Blush = new(0.95f, 0.55f, 0.55f);
-    private static readonly Color Hair = new(0.32f, 0.19f, 0.11f);
-    private static readonly Color Lips = new(0.80f, 0.40f, 0.45f);
-    private static readonly Color Brow = new(0.30f, 0.18f, 0.11f);
-    private static readonly Color Iris = new(0.22f, 0.48f, 0.55f);
+    public static Texture2D Build(int size = 512) => Build(FaceColors.Default, size);
 
-    public static Texture2D Build(int size = 512)
+    public static Texture2D Build(FaceColors colors, int size = 512)
     {
         var texture = new Texture2D(size, size) { Name = "Head skin" };
         var pixels = new Color32[size * size];
@@ -28,30 +24,30 @@ public static class SkinTexture
             float yaw = (u - 0.75f) * 2f * MathF.PI;
             if (yaw < -MathF.PI) yaw += 2f * MathF.PI;
             float pitch = (v - 0.5f) * MathF.PI;
-            pixels[y * size + x] = Shade(yaw, pitch);
+            pixels[y * size + x] = Shade(colors, yaw, pitch);
         }
         texture.SetPixels32(pixels);
         texture.Apply();
         return texture;
     }
 
-    private static Color Shade(float yaw, float pitch)
+    private static Color Shade(FaceColors c, float yaw, float pitch)
     {
         float side = MathF.Abs(yaw);
-        var color = Skin;
+        var color = c.Skin;
 
         // Blush on the cheeks.
         foreach (float cx in stackalloc float[] { -0.45f, 0.45f })
         {
             float d = Distance(yaw, pitch, cx, -0.14f, 0.13f, 0.09f);
-            if (d < 1f) color = Color.Lerp(color, Blush, 0.35f * (1f - d * d));
+            if (d < 1f) color = Color.Lerp(color, c.Blush, 0.35f * (1f - d * d));
         }
 
         // Lips, with a darker parting line.
         float lips = Distance(yaw, pitch, 0f, -0.33f, 0.16f, 0.055f);
         if (lips < 1f)
         {
-            color = Color.Lerp(color, Lips, Smooth(1f, 0.85f, lips));
+            color = Color.Lerp(color, c.Lips, Smooth(1f, 0.85f, lips));
             if (MathF.Abs(pitch + 0.33f + 0.01f * MathF.Cos(yaw * 12f)) < 0.006f && MathF.Abs(yaw) < 0.14f)
                 color = new Color(0.45f, 0.18f, 0.22f);
         }
@@ -68,7 +64,7 @@ public static class SkinTexture
             {
                 color = new Color(0.97f, 0.97f, 0.96f);
                 float iris = Distance(yaw, pitch, cx, 0.095f, 0.05f, 0.05f);
-                if (iris < 1f) color = Color.Lerp(Iris, Iris * 0.6f, iris);
+                if (iris < 1f) color = Color.Lerp(c.Iris, c.Iris * 0.6f, iris);
                 if (Distance(yaw, pitch, cx, 0.095f, 0.022f, 0.022f) < 1f) color = new Color(0.05f, 0.05f, 0.07f);
                 if (Distance(yaw, pitch, cx + 0.018f, 0.115f, 0.01f, 0.01f) < 1f) color = Color.White;
             }
@@ -79,7 +75,7 @@ public static class SkinTexture
             if (MathF.Abs(t) < 1f)
             {
                 float arch = 0.22f + 0.035f * (1f - t * t) - 0.01f * t * MathF.Sign(cx);
-                if (MathF.Abs(pitch - arch) < 0.018f * (1f - 0.5f * t * t)) color = Brow;
+                if (MathF.Abs(pitch - arch) < 0.018f * (1f - 0.5f * t * t)) color = c.Brow;
             }
         }
 
@@ -88,7 +84,7 @@ public static class SkinTexture
         if (pitch > hairline)
         {
             float strands = 0.85f + 0.15f * MathF.Sin(yaw * 60f + pitch * 8f);
-            color = Hair * strands;
+            color = c.Hair * strands;
         }
         return color with { A = 1f };
     }

@@ -1,0 +1,26 @@
+using System.Numerics;
+using Lumetta.CharacterNamespace;
+using Platform;
+
+namespace Lumetta.Content;
+
+/// <summary>Puts the level's runners on the start line (the player and the rivals of the race data) and the level's boost settings in place.</summary>
+internal static class LevelRunners
+{
+    public const float StartLineZ = -0.6f;
+
+    public static void Build(World world)
+    {
+        var race = world.Resources.Load<RaceData>(RaceData.ResourcePath);
+        var boost = world.Resources.Load<BoostSettingsData>(BoostSettingsData.ResourcePath);
+        world.CreateObject(nameof(LevelBoostData)).AddComponent(new LevelBoostData { boostType = boost.boostType, boostRatio = boost.boostRatio });
+
+        var meshes = new RunnerMeshes();
+        var runners = world.CreateObject("Runners");
+        world.Instantiate(RunnerPrefab.Player(meshes, RunnerLook.ByName(race.player.look), race.player, race.minPosX, race.maxPosX, boost),
+            new Vector3(race.player.x, 0f, StartLineZ), Quaternion.Identity, runners);
+        foreach (var rival in race.rivals)
+            world.Instantiate(RunnerPrefab.Rival(meshes, RunnerLook.ByName(rival.look), rival, race.minPosX, race.maxPosX, boost),
+                new Vector3(rival.x, 0f, StartLineZ), Quaternion.Identity, runners);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Lumetta.Content;
+
+/// <summary>One runner on the start line: its look by name, its lane, its speed and how much the finger steers it.</summary>
+public sealed class RunnerData
+{
+    public string look = "Player";
+    public float x;
+    public float movementSpeed = 6f;
+    public float movementSpeedHorizontal;
+}

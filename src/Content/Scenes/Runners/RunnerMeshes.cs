@@ -1,0 +1,24 @@
+using Platform.Rendering;
+
+namespace Lumetta.Content;
+
+/// <summary>The meshes every runner of a level shares, built once per level.</summary>
+public sealed class RunnerMeshes
+{
+    public readonly Mesh head = HeadMesh.Build(48, 32);
+    public readonly Mesh leg = MeshGenerator.Capsule(0.11f, 0.78f, 14, 8);
+    public readonly Mesh shorts = MeshGenerator.Capsule(0.2f, 0.42f, 16, 8);
+    public readonly Mesh torso = MeshGenerator.Capsule(0.22f, 0.66f, 18, 10);
+    public readonly Mesh sleeve = MeshGenerator.Capsule(0.085f, 0.26f, 12, 6);
+    public readonly Mesh forearm = MeshGenerator.Capsule(0.062f, 0.46f, 12, 6);
+    public readonly Mesh hand = MeshGenerator.Sphere(0.08f, 12, 8);
+    public readonly Mesh neck = MeshGenerator.Cylinder(0.08f, 0.18f, 12);
+    public readonly Mesh shoe = MeshGenerator.Box(new System.Numerics.Vector3(0.17f, 0.11f, 0.3f));
+    public readonly Mesh hairBall = MeshGenerator.Sphere(0.5f, 18, 12);
+    public readonly Mesh hairTail = MeshGenerator.Capsule(0.09f, 0.44f, 12, 8);
+    public readonly Mesh deck = MeshGenerator.Box(new System.Numerics.Vector3(0.36f, 0.05f, 1.0f));
+    public readonly Mesh smallWheel = MeshGenerator.Cylinder(0.06f, 0.05f, 12);
+    public readonly Mesh bigWheel = MeshGenerator.Cylinder(0.38f, 0.05f, 24);
+    public readonly Mesh hub = MeshGenerator.Cylinder(0.07f, 0.08f, 10);
+    public readonly Mesh bar = MeshGenerator.Box(new System.Numerics.Vector3(0.05f, 0.05f, 1f));
+}

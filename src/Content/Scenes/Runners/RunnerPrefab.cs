@@ -1,0 +1,194 @@
+using System.Numerics;
+using Lumetta.CharacterNamespace;
+using Platform;
+using Platform.Rendering;
+
+namespace Lumetta.Content;
+
+/// <summary>
+/// Builds a runner: the hub and handlers on its root, its state machine, and a friendly stylised body
+/// (big painted head with hair in its own colour, swinging arms and legs) with a skateboard and a
+/// bicycle kept hidden for boosts. The runner faces +Z with its feet at its root.
+/// </summary>
+public static class RunnerPrefab
+{
+    public const float HipsHeight = 0.86f;
+
+    public static Prefab Player(RunnerMeshes meshes, RunnerLook look, RunnerData data, float minPosX, float maxPosX, BoostSettingsData boost) =>
+        new("Player", root => Build(root, meshes, look, data, minPosX, maxPosX, boost, isPlayer: true));
+
+    public static Prefab Rival(RunnerMeshes meshes, RunnerLook look, RunnerData data, float minPosX, float maxPosX, BoostSettingsData boost) =>
+        new("Rival " + look.Name, root => Build(root, meshes, look, data, minPosX, maxPosX, boost, isPlayer: false));
+
+    private static void Build(SceneObject root, RunnerMeshes meshes, RunnerLook look, RunnerData data, float minPosX, float maxPosX, BoostSettingsData boost, bool isPlayer)
+    {
+        var world = root.World;
+        CharacterControlBehaviour hub = isPlayer ? root.AddComponent<PlayerController>() : root.AddComponent<AIController>();
+        var movement = root.AddComponent(new CharacterMovementHandler
+        {
+            movementSpeed = data.movementSpeed,
+            movementSpeedHorizontal = data.movementSpeedHorizontal,
+            minPosX = minPosX,
+            maxPosX = maxPosX,
+        });
+        root.AddComponent(new CharacterBoostHandler { boostMultiplier = boost.boostMultiplier, valueToGetBoost = boost.valueToGetBoost });
+        root.AddComponent<CharacterSuccessRatioHandler>();
+        root.AddComponent<CharacterEffectsHandler>();
+        root.AddComponent<CharacterCustomizer>();
+        root.AddComponent<CharacterReferenceHandler>();
+        if (isPlayer)
+        {
+            root.AddComponent(new PlayerStateProcessor { characterControlBehaviour = hub });
+            root.AddComponent<PlayerMovementStateInputHandler>();
+        }
+        else root.AddComponent(new AIStateProcessor { characterControlBehaviour = hub });
+
+        world.CreateObject("Body", root).AddComponent<CharacterCheckPointHandler>();
+
+        var model = world.CreateObject("Model", root);
+        model.AddComponent<CharacterAnimHandler>();
+        model.AddComponent<CharacterEmotionsHandler>();
+
+        var skin = Paint(look.Name + " skin", look.Skin);
+        var shirt = Paint(look.Name + " shirt", look.Shirt);
+        var shorts = Paint(look.Name + " shorts", look.Shorts);
+        var shoes = Paint(look.Name + " shoes", look.Shoes);
+        var hair = Paint(look.Name + " hair", look.Hair);
+
+        var hips = Part(world, "Hips", model, new Vector3(0, HipsHeight, 0));
+        Add(world, "Shorts", meshes.shorts, shorts, new Vector3(0, 0.02f, 0), hips).Transform.LocalScale = new Vector3(1.15f, 1f, 0.9f);
+        Add(world, "Torso", meshes.torso, shirt, new Vector3(0, 0.36f, 0), hips).Transform.LocalScale = new Vector3(1.1f, 1f, 0.85f);
+        Add(world, "Neck", meshes.neck, skin, new Vector3(0, 0.76f, 0), hips);
+
+        var leftLeg = Leg(world, meshes, "Left leg", hips, -0.11f, skin, shoes);
+        var rightLeg = Leg(world, meshes, "Right leg", hips, 0.11f, skin, shoes);
+        var leftArm = Arm(world, meshes, "Left arm", hips, -0.3f, shirt, skin);
+        var rightArm = Arm(world, meshes, "Right arm", hips, 0.3f, shirt, skin);
+
+        var head = Part(world, "Head", hips, new Vector3(0, 0.8f, 0));
+        var face = new Material(ShaderProperty.LitShader, look.Name + " face");
+        face.SetTexture(ShaderProperty.BaseMap, SkinTexture.Build(look.Face, 256));
+        var headMesh = Add(world, "Face", meshes.head, face, new Vector3(0, 0.32f, 0.02f), head);
+        headMesh.Transform.LocalScale = new Vector3(0.62f);
+        headMesh.Transform.LocalEulerAngles = new Vector3(0, 180f, 0);
+        Hair(world, meshes, look.Style, hair, head);
+
+        var skateBoard = SkateBoard(world, meshes, root, look);
+        var bicycle = Bicycle(world, meshes, root, look);
+
+        model.AddComponent(new RunnerRig
+        {
+            movement = movement,
+            hips = hips.Transform,
+            leftLeg = leftLeg, rightLeg = rightLeg, leftArm = leftArm, rightArm = rightArm,
+            head = head.Transform,
+            skateBoard = skateBoard,
+            bicycle = bicycle,
+            hipsHeight = HipsHeight,
+        });
+    }
+
+    private static Transform Leg(World world, RunnerMeshes meshes, string name, SceneObject hips, float x, Material skin, Material shoes)
+    {
+        var pivot = Part(world, name, hips, new Vector3(x, -0.02f, 0));
+        Add(world, "Leg", meshes.leg, skin, new Vector3(0, -0.4f, 0), pivot);
+        Add(world, "Shoe", meshes.shoe, shoes, new Vector3(0, -0.8f, 0.05f), pivot);
+        return pivot.Transform;
+    }
+
+    private static Transform Arm(World world, RunnerMeshes meshes, string name, SceneObject hips, float x, Material shirt, Material skin)
+    {
+        var pivot = Part(world, name, hips, new Vector3(x, 0.6f, 0));
+        Add(world, "Sleeve", meshes.sleeve, shirt, new Vector3(0, -0.1f, 0), pivot);
+        Add(world, "Forearm", meshes.forearm, skin, new Vector3(0, -0.3f, 0), pivot);
+        Add(world, "Hand", meshes.hand, skin, new Vector3(0, -0.55f, 0), pivot);
+        return pivot.Transform;
+    }
+
+    /// <summary>Hair on top of the hair painted on the head; the back of the head is −Z.</summary>
+    private static void Hair(World world, RunnerMeshes meshes, HairStyle style, Material hair, SceneObject head)
+    {
+        // A cap over the crown and back, so the hair has volume from behind.
+        var cap = Add(world, "Hair cap", meshes.hairBall, hair, new Vector3(0, 0.4f, -0.05f), head);
+        cap.Transform.LocalScale = new Vector3(0.6f, 0.56f, 0.58f);
+        switch (style)
+        {
+            case HairStyle.Ponytail:
+                Add(world, "Hair tie", meshes.hairBall, hair, new Vector3(0, 0.5f, -0.3f), head).Transform.LocalScale = new Vector3(0.16f);
+                var tail = Add(world, "Ponytail", meshes.hairTail, hair, new Vector3(0, 0.3f, -0.38f), head);
+                tail.Transform.LocalEulerAngles = new Vector3(-18f, 0, 0);
+                break;
+            case HairStyle.Bun:
+                Add(world, "Bun", meshes.hairBall, hair, new Vector3(0, 0.68f, -0.12f), head).Transform.LocalScale = new Vector3(0.3f);
+                break;
+            case HairStyle.Pigtails:
+                for (int side = -1; side <= 1; side += 2)
+                {
+                    Add(world, "Pigtail knot", meshes.hairBall, hair, new Vector3(side * 0.27f, 0.42f, -0.1f), head).Transform.LocalScale = new Vector3(0.2f);
+                    var plait = Add(world, "Pigtail", meshes.hairTail, hair, new Vector3(side * 0.32f, 0.2f, -0.12f), head);
+                    plait.Transform.LocalEulerAngles = new Vector3(0, 0, side * -14f);
+                    plait.Transform.LocalScale = new Vector3(0.85f);
+                }
+                break;
+            case HairStyle.Bob:
+                var bob = Add(world, "Bob", meshes.hairBall, hair, new Vector3(0, 0.28f, -0.07f), head);
+                bob.Transform.LocalScale = new Vector3(0.66f, 0.5f, 0.6f);
+                break;
+        }
+    }
+
+    private static SceneObject SkateBoard(World world, RunnerMeshes meshes, SceneObject root, RunnerLook look)
+    {
+        var board = world.CreateObject("SkateBoard", root);
+        board.AddComponent(new BoostItem { boostItemType = BoostItemType.SkateBoard });
+        Add(world, "Deck", meshes.deck, Paint("Deck", (look.Shirt * 0.85f) with { A = 1f }), new Vector3(0, 0.13f, 0), board);
+        var wheel = Paint("Skate wheel", new Color(0.98f, 0.93f, 0.55f));
+        for (int x = -1; x <= 1; x += 2)
+            for (int z = -1; z <= 1; z += 2)
+                Add(world, "Wheel", meshes.smallWheel, wheel, new Vector3(x * 0.13f, 0.06f, z * 0.36f), board).Transform.LocalEulerAngles = new Vector3(0, 0, 90f);
+        board.SetActive(false);
+        return board;
+    }
+
+    private static SceneObject Bicycle(World world, RunnerMeshes meshes, SceneObject root, RunnerLook look)
+    {
+        var bike = world.CreateObject("Bicycle", root);
+        bike.AddComponent(new BoostItem { boostItemType = BoostItemType.Bicycle });
+        var tyre = Paint("Tyre", new Color(0.2f, 0.2f, 0.26f));
+        var frame = Paint("Frame", look.Shirt);
+        var chrome = Paint("Chrome", new Color(0.85f, 0.87f, 0.92f));
+        foreach (float z in stackalloc float[] { -0.62f, 0.62f })
+        {
+            Add(world, "Wheel", meshes.bigWheel, tyre, new Vector3(0, 0.38f, z), bike).Transform.LocalEulerAngles = new Vector3(0, 0, 90f);
+            Add(world, "Hub", meshes.hub, chrome, new Vector3(0, 0.38f, z), bike).Transform.LocalEulerAngles = new Vector3(0, 0, 90f);
+        }
+        Bar(world, meshes, "Top tube", bike, frame, new Vector3(0, 0.82f, 0.05f), new Vector3(-8f, 0, 0), 0.95f);
+        Bar(world, meshes, "Down tube", bike, frame, new Vector3(0, 0.6f, 0.22f), new Vector3(-38f, 0, 0), 0.9f);
+        Bar(world, meshes, "Seat tube", bike, frame, new Vector3(0, 0.62f, -0.22f), new Vector3(-75f, 0, 0), 0.55f);
+        Bar(world, meshes, "Fork", bike, frame, new Vector3(0, 0.62f, 0.58f), new Vector3(-70f, 0, 0), 0.55f);
+        Bar(world, meshes, "Chain stay", bike, frame, new Vector3(0, 0.4f, -0.4f), new Vector3(0, 0, 0), 0.45f);
+        Bar(world, meshes, "Handlebar", bike, chrome, new Vector3(0, 1.02f, 0.55f), new Vector3(0, 90f, 0), 0.6f);
+        Add(world, "Seat", meshes.deck, tyre, new Vector3(0, 0.92f, -0.26f), bike).Transform.LocalScale = new Vector3(0.6f, 1.2f, 0.26f);
+        bike.SetActive(false);
+        return bike;
+    }
+
+    private static void Bar(World world, RunnerMeshes meshes, string name, SceneObject parent, Material material, Vector3 at, Vector3 euler, float length)
+    {
+        var bar = Add(world, name, meshes.bar, material, at, parent);
+        bar.Transform.LocalEulerAngles = euler;
+        bar.Transform.LocalScale = new Vector3(1f, 1f, length);
+    }
+
+    private static SceneObject Part(World world, string name, SceneObject parent, Vector3 at)
+    {
+        var part = world.CreateObject(name, parent);
+        part.Transform.LocalPosition = at;
+        return part;
+    }
+
+    private static SceneObject Add(World world, string name, Mesh mesh, Material material, Vector3 at, SceneObject parent) =>
+        Shapes.Add(world, name, mesh, material, at, parent);
+
+    private static Material Paint(string name, Color color) => Shapes.Paint(name, color);
+}
