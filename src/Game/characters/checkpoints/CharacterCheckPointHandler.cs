@@ -10,7 +10,7 @@ namespace Lumetta.CharacterNamespace;
 /// Turns the runner's contact with the track's checkpoints and finish into its hub's checkpoint
 /// notifications: enter, complete the open makeover, and leave after a short moment. Follow-up
 /// makeovers, the runner's checkpoint items and the measured distance join with the checkpoint work;
-/// until then the distance is measured along the track to the next checkpoint ahead.
+/// until then the distance is measured along the track to the next checkpoint ahead that it has not entered.
 /// </summary>
 public class CharacterCheckPointHandler : EventListener
 {
@@ -24,11 +24,12 @@ public class CharacterCheckPointHandler : EventListener
     private readonly List<int> _areaIDs = new();
     private CheckPointType _lastEnteredCheckpoint = CheckPointType.None;
     private readonly List<CheckPoint> _checkPoints = new();
+    private readonly List<CheckPoint> _entered = new();
 
     /// <summary>Whether another makeover follows at this checkpoint; follow-ups join with the checkpoint work.</summary>
     public bool HasAdditionalCheckPoint => false;
 
-    /// <summary>Distance along the track to the next checkpoint ahead; positive infinity when there is none.</summary>
+    /// <summary>Distance along the track to the nearest checkpoint ahead not yet entered; positive infinity when there is none.</summary>
     public float DistanceToTargetCollider
     {
         get
@@ -38,6 +39,7 @@ public class CharacterCheckPointHandler : EventListener
             float z = Transform.Position.Z, best = float.PositiveInfinity;
             for (int i = 0; i < _checkPoints.Count; i++)
             {
+                if (_entered.Contains(_checkPoints[i])) continue;
                 float ahead = _checkPoints[i].Transform.Position.Z - z;
                 if (ahead > 0.01f && ahead < best) best = ahead;
             }
@@ -64,6 +66,7 @@ public class CharacterCheckPointHandler : EventListener
     {
         _canCompleteCheckPoint = true;
         currentCheckPoint = checkPoint;
+        _entered.Add(checkPoint);
         Character.SignalEnteredCheckPoint(checkPoint);
         currentDoor = NearestDoor(checkPoint);
         _lastEnteredCheckpoint = checkPoint.checkPointType;

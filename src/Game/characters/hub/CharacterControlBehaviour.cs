@@ -43,11 +43,11 @@ public class CharacterControlBehaviour : Component
     protected virtual void InitVariables()
     {
         var root = SceneObject;
-        CharacterCheckPointHandler = root.GetComponentInChildren<CharacterCheckPointHandler>();
+        CharacterCheckPointHandler = root.GetComponentInChildren<CharacterCheckPointHandler>(includeInactive: true);
         CharacterMovementHandler = root.GetComponent<CharacterMovementHandler>();
-        EmotionsHandler = root.GetComponentInChildren<CharacterEmotionsHandler>();
+        EmotionsHandler = root.GetComponentInChildren<CharacterEmotionsHandler>(includeInactive: true);
         SuccessRatioHandler = root.GetComponent<CharacterSuccessRatioHandler>();
-        CharacterAnimHandler = root.GetComponentInChildren<CharacterAnimHandler>();
+        CharacterAnimHandler = root.GetComponentInChildren<CharacterAnimHandler>(includeInactive: true);
         CharacterEffectsHandler = root.GetComponent<CharacterEffectsHandler>();
         CharacterCustomizer = root.GetComponent<CharacterCustomizer>();
         CharacterReferenceHandler = root.GetComponent<CharacterReferenceHandler>();

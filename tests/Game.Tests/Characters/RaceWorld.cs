@@ -1,0 +1,89 @@
+using System.Numerics;
+using Lumetta.CharacterNamespace;
+using Lumetta.CheckPoints;
+using Platform;
+using Platform.Input;
+using Platform.Rendering;
+
+namespace Game.Tests.Characters;
+
+/// <summary>
+/// A headless track along +Z: a main camera behind the start, a scripted pointer, and runners built
+/// like the level's (hub and handlers on the root, the checkpoint handler on a child), plus
+/// checkpoints with one door per lane.
+/// </summary>
+internal sealed class RaceWorld : IDisposable
+{
+    public const int Width = 540, Height = 960;
+
+    public readonly World world = new(new ManualClock(1f / 60));
+    public readonly ScriptedInput input = new(Width, Height);
+    public readonly List<string> log = new();
+
+    public RaceWorld()
+    {
+        world.MakeCurrent();
+        world.Input.Source = input;
+        world.Input.State.SetScreenSize(Width, Height);
+        var cam = world.CreateObject("Main Camera", new Vector3(0, 5, -10));
+        cam.Tag = Camera.MainCameraTag;
+        cam.AddComponent<Camera>();
+        _ = Core.InputManager.Instance;
+    }
+
+    public float Dt => 1f / 60;
+
+    public CharacterControlBehaviour Runner(bool player, float x = 0f, float speed = 6f, float steering = 4f, float min = -3f, float max = 3f,
+        float minimumWait = 10f, float randomWait = 0f)
+    {
+        var prefab = new Prefab(player ? "Player" : "Rival", root =>
+        {
+            var hub = player ? (CharacterControlBehaviour)root.AddComponent<PlayerController>()
+                : root.AddComponent(new AIController { minimumWaitTime = minimumWait, additionalRandomWaitTime = randomWait });
+            root.AddComponent(new CharacterMovementHandler { movementSpeed = speed, movementSpeedHorizontal = steering, minPosX = min, maxPosX = max });
+            root.AddComponent<CharacterBoostHandler>();
+            root.AddComponent<CharacterSuccessRatioHandler>();
+            if (player) root.AddComponent(new PlayerStateProcessor { characterControlBehaviour = hub });
+            else root.AddComponent(new AIStateProcessor { characterControlBehaviour = hub });
+            root.World.CreateObject("Body", root).AddComponent<CharacterCheckPointHandler>();
+            var model = root.World.CreateObject("Model", root);
+            model.AddComponent<CharacterAnimHandler>();
+            var board = root.World.CreateObject("SkateBoard", root);
+            board.AddComponent(new BoostItem { boostItemType = BoostItemType.SkateBoard });
+            board.SetActive(false);
+        });
+        return world.Instantiate(prefab, new Vector3(x, 0, 0), Quaternion.Identity).GetComponent<CharacterControlBehaviour>()!;
+    }
+
+    /// <summary>A checkpoint at <paramref name="z"/> with doors whose standing points are at x = ±1.5, 1 unit before it, facing −X / +X.</summary>
+    public CheckPoint CheckPoint(float z, CheckPointType type = CheckPointType.Lipstick)
+    {
+        var obj = world.CreateObject("CheckPoint", new Vector3(0, 0, z));
+        var checkPoint = obj.AddComponent(new CheckPoint { checkPointType = type });
+        foreach (float x in new[] { -1.5f, 1.5f })
+        {
+            var door = world.CreateObject("Door", new Vector3(x, 0, z), obj);
+            var standing = world.CreateObject("Stand", door);
+            standing.Transform.Position = new Vector3(x, 0, z - 1f);
+            standing.Transform.EulerAnglesDegrees = new Vector3(0, x < 0 ? -90f : 90f, 0);
+            door.AddComponent(new Door { standingTransform = standing.Transform });
+        }
+        world.Step(); // the checkpoint gathers its doors on its first frame
+        return checkPoint;
+    }
+
+    public void Note(string what) => log.Add($"{world.Time.FrameCount}:{what}");
+
+    public void StepSeconds(float seconds) => world.StepFrames((int)MathF.Round(seconds * 60f));
+
+    public void StartAll()
+    {
+        var processors = world.FindObjectsOfType<CharacterStateProcessor>();
+        foreach (var p in processors) p.StartProcessing();
+    }
+
+    public static string StateOf(CharacterControlBehaviour hub) =>
+        hub.GetComponent<CharacterStateProcessor>()!.currentBehaviour?.GetType().Name ?? "none";
+
+    public void Dispose() => world.Dispose();
+}
