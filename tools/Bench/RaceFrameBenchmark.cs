@@ -1,0 +1,33 @@
+using Lumetta.CharacterNamespace;
+using Lumetta.Content;
+using Lumetta.Desktop.Input;
+using Platform;
+
+namespace Bench;
+
+/// <summary>A frame of a level with its four runners racing (the player and three rivals), headless.</summary>
+public sealed class RaceFrameBenchmark : IBenchmark
+{
+    public int Order => 91;
+
+    public void Run(BenchOutput output)
+    {
+        var paths = DataPaths.ForTemporaryUse();
+        paths.EnsureCreated();
+        using (var world = new World(new ManualClock(1f / 60f), paths: paths))
+        {
+            GameContent.Install(world);
+            world.Input.Source = new TapAtFrames(null, new[] { 60 });
+            world.Scenes.LoadImmediately(GameContent.FirstScene);
+            world.StepFrames(260); // start screen, tap, and the runners off the line
+            int running = 0;
+            foreach (var runner in world.FindObjectsOfType<CharacterMovementHandler>())
+                if (runner.CurrentSpeed > 0f) running++;
+
+            output.Figure("race_runners_running", running, "runners");
+            output.Figure("race_frame", Measure.MedianMicroseconds(world.Step, warmup: 30, samples: 21, callsPerSample: 5), "us");
+            output.Figure("race_frame_alloc", Measure.AllocatedBytesPerCall(world.Step, warmup: 30, calls: 200), "bytes");
+        }
+        try { Directory.Delete(paths.Root, recursive: true); } catch (IOException) { }
+    }
+}
