@@ -115,7 +115,7 @@ internal static class GameUIScene
 
         var hintRoot = UIBuilder.Place(world, "TapHintRoot", obj, new Vector2(0.5f, 0f), new Vector2(0, 360f), new Vector2(780f, 170f));
         Pop(hintRoot, 0.5f, 0.5f);
-        var hintBand = UIBuilder.Card(world, "TapHintBand", hintRoot, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 150f), new Color(0.9f, 0.3f, 0.56f, 0.94f), White, 8f);
+        var hintBand = UIBuilder.Card(world, "TapHintBand", hintRoot, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 150f), new Color(0.66f, 0.17f, 0.5f, 0.95f), White, 8f);
         var hint = UIBuilder.BoldLabel(UIBuilder.Fill(world, "TapHint", hintBand), "TAP TO START", 86f, White);
         hint.SceneObject.AddComponent<Pulse>();
         var help = UIBuilder.Place(world, "HelpBand", obj, new Vector2(0.5f, 0f), new Vector2(0, 196f), new Vector2(900f, 80f));
