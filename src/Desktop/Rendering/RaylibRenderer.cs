@@ -64,6 +64,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
         Screen.SetSize(width, height);
         EnsureScreen(width, height);
         DrawCalls = 0;
+        KeepPicturesOpaque();
 
         var registry = RenderRegistry.Of(world);
         _cameras.Clear();
@@ -90,6 +91,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
 
     public void RenderCamera(PlatformCamera camera)
     {
+        KeepPicturesOpaque();
         if (camera.TargetTexture is { } target)
         {
             var gpu = Textures.GetTarget(target);
@@ -314,6 +316,17 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
             0, t, 0, 0,
             0, 0, (f + n) / (n - f), 2 * f * n / (n - f),
             0, 0, -1, 0);
+    }
+
+    /// <summary>
+    /// Blending mixes colours by the drawn alpha but leaves the picture's own alpha opaque, so see-through
+    /// layers, particles and UI do not leave holes in screenshots and photographs.
+    /// </summary>
+    private static void KeepPicturesOpaque()
+    {
+        const int One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, FuncAdd = 0x8006;
+        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
     }
 
     private void EnsureScreen(int width, int height)

@@ -135,6 +135,8 @@ public class MaterialSlotRenderingTests
             {
                 var tinted = PixelAt(camera, picture, new Vector3(x, y, 0));
                 Assert.True(tinted.R == 255 && tinted.G is > 115 and < 140 && tinted.B is > 115 and < 140, $"({x}, {y}): {tinted}");
+                // The layer blends into the picture without making the picture itself see-through.
+                Assert.Equal(255, tinted.A);
             }
         });
     }
