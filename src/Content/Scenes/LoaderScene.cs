@@ -1,5 +1,6 @@
 using Core;
 using Platform;
+using Platform.UI;
 
 namespace Lumetta.Content;
 
@@ -10,5 +11,9 @@ public static class LoaderScene
     {
         var managers = scene.World.CreateObject("GameManager");
         managers.AddComponent(new GameManager { openLoadingScreen = false });
+
+        // The one UI event system of the run: UI scenes may carry their own for working on them alone,
+        // and those copies are cleaned away when they load next to this scene.
+        scene.World.CreateObject("EventSystem").AddComponent<EventSystem>();
     }
 }

@@ -1,5 +1,6 @@
 using Platform;
 using Platform.Rendering;
+using Platform.UI;
 
 namespace Core;
 
@@ -65,7 +66,5 @@ public static class SceneUtilities
     public static void PrepareLevelScene(Scene scene) => CleanInScene<DirectionalLight>(scene);
 
     /// <summary>Removes the scene's UI event systems (they also read the input).</summary>
-    public static void CleanInputModules(Scene scene)
-    {
-    }
+    public static void CleanInputModules(Scene scene) => CleanInScene<EventSystem>(scene);
 }
