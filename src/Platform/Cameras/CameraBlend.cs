@@ -1,3 +1,5 @@
+using Platform.Tweening;
+
 namespace Platform.Cameras;
 
 /// <summary>A blend between two cameras: its style and its length in seconds. A cut, or a length of 0 or less, is instant.</summary>
@@ -20,13 +22,14 @@ public readonly record struct CameraBlend(BlendStyle Style, float Duration)
     {
         if (!(t > 0f)) return style == BlendStyle.Cut ? 1f : 0f;
         if (t >= 1f) return 1f;
+        // The gentle styles are the tweens' quadratic eases; in-and-out is the smoothstep, which tweens lack.
         return style switch
         {
             BlendStyle.Cut => 1f,
             BlendStyle.Linear => t,
             BlendStyle.EaseInOut => t * t * (3f - 2f * t),
-            BlendStyle.EaseIn => t * t,
-            BlendStyle.EaseOut => 1f - (1f - t) * (1f - t),
+            BlendStyle.EaseIn => EaseFunctions.Evaluate(Ease.InQuad, t),
+            BlendStyle.EaseOut => EaseFunctions.Evaluate(Ease.OutQuad, t),
             _ => t,
         };
     }

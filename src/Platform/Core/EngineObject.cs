@@ -19,9 +19,3 @@ public abstract class EngineObject
     /// <summary>True from a destroy request until the end of the frame that carries it out.</summary>
     public bool IsDestroyRequested { get; internal set; }
 }
-
-public static class EngineObjectExtensions
-{
-    /// <summary>False for null and for destroyed objects: the test every stored reference should use.</summary>
-    public static bool IsAlive(this EngineObject? obj) => obj is not null && !obj.IsDestroyed;
-}

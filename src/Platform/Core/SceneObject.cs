@@ -304,11 +304,26 @@ public sealed class SceneObject : EngineObject
         for (int i = 0; i < _components.Count; i++)
         {
             if (ActiveInHierarchy != active) return; // a hook flipped us back; that call did the rest
+            int count = _components.Count;
             if (active) World.Lifecycle.Activate(_components[i]);
             else World.Lifecycle.Deactivate(_components[i]);
+            i = StepBackOverRemovals(i, count, _components.Count);
         }
-        for (int i = 0; i < _children.Count; i++) _children[i].RefreshActiveInHierarchy();
+        for (int i = 0; i < _children.Count; i++)
+        {
+            int count = _children.Count;
+            _children[i].RefreshActiveInHierarchy();
+            i = StepBackOverRemovals(i, count, _children.Count);
+        }
     }
+
+    /// <summary>
+    /// A hook may destroy entries of the list being walked at once (itself, its object). Stepping back by
+    /// the number removed never skips the entry that moved into their place; revisiting one already done
+    /// is harmless, since activating and deactivating twice does nothing the second time.
+    /// </summary>
+    private static int StepBackOverRemovals(int index, int countBefore, int countAfter) =>
+        countAfter < countBefore ? Math.Max(-1, index - (countBefore - countAfter)) : index;
 
     public void Destroy() => World.Destroy(this);
 

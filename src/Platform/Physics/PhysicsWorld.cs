@@ -103,16 +103,8 @@ public sealed class PhysicsWorld
 
     internal void RemoveCollider(Collider collider)
     {
-        int index = collider.PhysicsIndex;
-        if (index < 0) return;
-        int last = _colliders.Count - 1;
-        if (index != last)
-        {
-            var moved = _colliders[last];
-            _colliders[index] = moved;
-            moved.PhysicsIndex = index;
-        }
-        _colliders.RemoveAt(last);
+        if (collider.PhysicsIndex < 0) return;
+        SwapRemove(_colliders, collider.PhysicsIndex, static (moved, index) => moved.PhysicsIndex = index);
         collider.PhysicsIndex = -1;
         collider.Body?.Colliders.Remove(collider);
         collider.Body = null;
@@ -129,18 +121,23 @@ public sealed class PhysicsWorld
 
     internal void RemoveBody(Rigidbody body)
     {
-        int index = body.BodyIndex;
-        if (index < 0) return;
-        int last = _bodies.Count - 1;
-        if (index != last)
-        {
-            var moved = _bodies[last];
-            _bodies[index] = moved;
-            moved.BodyIndex = index;
-        }
-        _bodies.RemoveAt(last);
+        if (body.BodyIndex < 0) return;
+        SwapRemove(_bodies, body.BodyIndex, static (moved, index) => moved.BodyIndex = index);
         body.BodyIndex = -1;
         _bodiesChanged = true;
+    }
+
+    /// <summary>Fills the hole with the last entry, so leaving costs the same however many are registered.</summary>
+    private static void SwapRemove<T>(List<T> list, int index, Action<T, int> setIndex)
+    {
+        int last = list.Count - 1;
+        if (index != last)
+        {
+            var moved = list[last];
+            list[index] = moved;
+            setIndex(moved, index);
+        }
+        list.RemoveAt(last);
     }
 
     // ----- the step -----

@@ -93,8 +93,9 @@ public sealed class RoutineScheduler
     {
         WaitKind.None => true,
         WaitKind.Frames => time.FrameCount >= slot.ResumeFrame,
-        WaitKind.Scaled => time.Time + TimeEpsilon >= slot.ResumeAt,
-        WaitKind.Unscaled => time.UnscaledTime + TimeEpsilon >= slot.ResumeAt,
+        // A timed wait never resumes in the frame that began it, even when it is zero seconds long.
+        WaitKind.Scaled => time.FrameCount >= slot.ResumeFrame && time.Time + TimeEpsilon >= slot.ResumeAt,
+        WaitKind.Unscaled => time.FrameCount >= slot.ResumeFrame && time.UnscaledTime + TimeEpsilon >= slot.ResumeAt,
         WaitKind.Until => Check(slot, expected: true),
         WaitKind.While => Check(slot, expected: false),
         WaitKind.Routine => !IsRunning(slot.Awaited),
@@ -144,10 +145,12 @@ public sealed class RoutineScheduler
                 case WaitForSeconds wait:
                     slot.Kind = WaitKind.Scaled;
                     slot.ResumeAt = _world.Time.Time + wait.Seconds;
+                    slot.ResumeFrame = _world.Time.FrameCount + 1;
                     return;
                 case WaitForUnscaledSeconds wait:
                     slot.Kind = WaitKind.Unscaled;
                     slot.ResumeAt = _world.Time.UnscaledTime + wait.Seconds;
+                    slot.ResumeFrame = _world.Time.FrameCount + 1;
                     return;
                 case WaitUntil wait:
                     slot.Kind = WaitKind.Until;

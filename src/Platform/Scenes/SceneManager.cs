@@ -140,13 +140,7 @@ public sealed class SceneManager
     /// <summary>Keeps a root object alive across scene unloads.</summary>
     public void KeepAcrossLoads(SceneObject obj) => obj.Root.MoveToScene(Persistent);
 
-    /// <summary>Loaded scenes plus the persistent place, for searches.</summary>
-    internal IEnumerable<Scene> SearchableScenes()
-    {
-        for (int i = 0; i < _loaded.Count; i++) yield return _loaded[i];
-        yield return Persistent;
-    }
-
+    /// <summary>Loaded scenes plus the persistent place, for searches: walked by index so a search allocates nothing.</summary>
     internal int SearchableCount => _loaded.Count + 1;
 
     internal Scene SearchableAt(int index) => index < _loaded.Count ? _loaded[index] : Persistent;

@@ -86,6 +86,32 @@ public class DispatchTests
     }
 
     [Fact]
+    public void A_send_from_inside_a_handler_walks_its_own_copy_and_the_outer_send_goes_on()
+    {
+        using var world = NewWorld().World;
+        var log = new List<string>();
+        var b = new Recorder(log, "B");
+        int depth = 0;
+        void A()
+        {
+            log.Add("A" + depth);
+            if (depth > 0) return;
+            depth++;
+            LoadCurrentProgressionEvent.Unsubscribe(b.OnEvent); // the inner send already misses B
+            LoadCurrentProgressionEvent.Send();
+            depth--;
+        }
+        LoadCurrentProgressionEvent.Subscribe(A);
+        LoadCurrentProgressionEvent.Subscribe(b.OnEvent);
+
+        LoadCurrentProgressionEvent.Send();
+        log.Add("|");
+        LoadCurrentProgressionEvent.Send();
+
+        Assert.Equal(new[] { "A0", "A1", "B", "|", "A0", "A1" }, log);
+    }
+
+    [Fact]
     public void Handlers_are_equal_by_object_and_method_and_duplicates_run_twice()
     {
         using var world = NewWorld().World;

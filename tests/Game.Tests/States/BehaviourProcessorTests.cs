@@ -109,7 +109,7 @@ public class BehaviourProcessorTests
             "Bouncer.SetProcessor", "Bouncer.InitState", "Bouncer.OnEnter",
             "Bouncer.OnExit", "Bouncer.DisconnectSignals",
             "StateA.SetProcessor", "StateA.InitState", "StateA.OnEnter", "StateA.ConnectSignals",
-            "Bouncer.after-change", "Bouncer.ConnectSignals",
+            "Bouncer.after-change",
         }, s_log);
         Assert.IsType<StateA>(processor.currentBehaviour);
     }

@@ -215,6 +215,47 @@ public class LifecycleTests
         Assert.Null(world.FindWithTag("Nobody"));
     }
 
+    /// <summary>Takes its own object (or only itself) away at once from inside an activation hook.</summary>
+    private sealed class ImmediateSelfRemover : Component
+    {
+        public bool RemoveSelfWhenCreated;
+        protected override void OnCreated() { if (RemoveSelfWhenCreated) World.DestroyImmediate(this); }
+        protected override void OnDisabled() { if (!RemoveSelfWhenCreated) World.DestroyImmediate(SceneObject); }
+    }
+
+    [Fact]
+    public void A_component_removing_itself_while_its_object_wakes_does_not_skip_the_next_component()
+    {
+        using var world = NewWorld();
+        var log = new List<string>();
+        var obj = world.CreateObject("probe");
+        obj.SetActive(false);
+        obj.AddComponent(new ImmediateSelfRemover { RemoveSelfWhenCreated = true });
+        obj.AddComponent(new FrameLogger(log, "next"));
+        obj.SetActive(true);
+        world.Step();
+        Assert.Equal(new[] { "next:created", "next:enabled", "next:first-frame", "next:frame" }, log);
+    }
+
+    [Fact]
+    public void A_child_destroying_itself_when_disabled_does_not_leave_its_sibling_running()
+    {
+        using var world = NewWorld();
+        var log = new List<string>();
+        var parent = world.CreateObject("parent");
+        world.CreateObject("first", parent).AddComponent(new ImmediateSelfRemover());
+        var second = world.CreateObject("second", parent);
+        second.AddComponent(new FrameLogger(log, "second"));
+        world.Step();
+        log.Clear();
+
+        parent.SetActive(false);
+        world.Step();
+
+        Assert.Equal(new[] { "second:disabled" }, log);
+        Assert.False(second.ActiveInHierarchy);
+    }
+
     [Fact]
     public void Layer_outside_range_is_rejected()
     {

@@ -122,3 +122,37 @@ public class RoutineTests
         Assert.Equal(0, world.Routines.ActiveCount);
     }
 }
+
+public class ZeroWaitTests
+{
+    private sealed class Starter : Component
+    {
+        public readonly List<string> Log = new();
+        private bool _started;
+
+        protected override void OnFrame()
+        {
+            if (_started) return;
+            _started = true;
+            StartRoutine(ZeroWait());
+        }
+
+        private System.Collections.IEnumerator ZeroWait()
+        {
+            Log.Add($"start@{World.Time.FrameCount}");
+            yield return Wait.Seconds(0);
+            Log.Add($"scaled@{World.Time.FrameCount}");
+            yield return Wait.UnscaledSeconds(0);
+            Log.Add($"unscaled@{World.Time.FrameCount}");
+        }
+    }
+
+    [Fact]
+    public void A_zero_second_wait_started_during_a_frame_resumes_on_the_next_frame()
+    {
+        using var world = new World(new ManualClock(0.1f));
+        var starter = world.CreateObject("s").AddComponent(new Starter());
+        world.StepFrames(4);
+        Assert.Equal(new[] { "start@1", "scaled@2", "unscaled@3" }, starter.Log);
+    }
+}

@@ -1,4 +1,3 @@
-using Core.Extras;
 using Platform;
 
 namespace Core.Events;
@@ -11,6 +10,7 @@ namespace Core.Events;
 public sealed class Mediator : SingletonComponent<Mediator>
 {
     private Dictionary<object, List<Delegate?>> _eventTable = new();
+    private readonly Stack<List<Delegate?>> _spareSnapshots = new();
 
     protected override void InitializeSingleton()
     {
@@ -37,21 +37,31 @@ public sealed class Mediator : SingletonComponent<Mediator>
         if (!_eventTable.TryGetValue(key, out var handlers)) return;
 
         // Handlers may subscribe or unsubscribe (even under this key) while being called: walk a copy.
-        var snapshot = CollectionHelper.Copy(handlers);
-        for (int i = 0; i < snapshot.Count; i++)
+        // Copies are reused (one per nesting depth of sends), so a send in the race allocates no list.
+        var snapshot = _spareSnapshots.Count > 0 ? _spareSnapshots.Pop() : new List<Delegate?>();
+        snapshot.AddRange(handlers);
+        try
         {
-            var handler = snapshot[i];
-            if (handler is null) continue;
-            if (HandlerInvoker.ParameterCount(handler) != args.Length) continue; // another Send form's handler
-            try
+            for (int i = 0; i < snapshot.Count; i++)
             {
-                HandlerInvoker.Invoke(handler, args);
+                var handler = snapshot[i];
+                if (handler is null) continue;
+                if (HandlerInvoker.ParameterCount(handler) != args.Length) continue; // another Send form's handler
+                try
+                {
+                    HandlerInvoker.Invoke(handler, args);
+                }
+                catch
+                {
+                    Log.Info(KeyText(key));
+                    throw;
+                }
             }
-            catch
-            {
-                Log.Info(KeyText(key));
-                throw;
-            }
+        }
+        finally
+        {
+            snapshot.Clear();
+            _spareSnapshots.Push(snapshot);
         }
     }
 

@@ -2,19 +2,6 @@ using Platform;
 
 namespace Core;
 
-public enum ApplicationMode
-{
-    Development = 0,
-    Release = 1,
-}
-
-public enum DebugLevel
-{
-    Default = 0,
-    HighLevel = 1,
-    DontShow = 2,
-}
-
 /// <summary>The development settings asset, loaded from the resource "DevelopmentSettings".</summary>
 public sealed class DevelopmentSettings
 {

@@ -25,7 +25,9 @@ public class BehaviourProcessor : Component
         state.SetProcessor(this);
         state.InitState();
         state.OnEnter();
-        state.ConnectSignals();
+        // A state that switched away inside its own OnEnter has already been left: connecting it now
+        // would let it hear events until its object goes at the end of the frame.
+        if (ReferenceEquals(currentBehaviour, state)) state.ConnectSignals();
         return state;
     }
 

@@ -9,8 +9,6 @@ namespace Core.UI;
 /// </summary>
 public sealed class UIController : Component
 {
-    private UIAction? _screenOpened;
-    private UIAction? _screenClosed;
     private ScreenCode _currentScreen = ScreenCode.None;
     private bool _subscribed;
 
@@ -22,23 +20,16 @@ public sealed class UIController : Component
 
     public ScreenCode CurrentScreen => _currentScreen;
 
-    public event UIAction ScreenOpened
-    {
-        add => Swap(ref _screenOpened, value, adding: true);
-        remove => Swap(ref _screenOpened, value, adding: false);
-    }
+    // Plain events: their add and remove already swap the listener list by compare-and-swap.
+    public event UIAction? ScreenOpened;
 
-    public event UIAction ScreenClosed
-    {
-        add => Swap(ref _screenClosed, value, adding: true);
-        remove => Swap(ref _screenClosed, value, adding: false);
-    }
+    public event UIAction? ScreenClosed;
 
     public void SetScreen(ScreenCode screen)
     {
-        _screenClosed?.Invoke(_currentScreen);
+        ScreenClosed?.Invoke(_currentScreen);
         _currentScreen = screen;
-        _screenOpened?.Invoke(screen);
+        ScreenOpened?.Invoke(screen);
     }
 
     public void SetActiveUIElement(string id, bool isActive) => GetUIElement(id)?.SceneObject.SetActive(isActive);
@@ -77,17 +68,5 @@ public sealed class UIController : Component
         if (!_subscribed) return;
         SetScreenEvent.Unsubscribe(SetScreen);
         SetActiveUIElementEvent.Unsubscribe(SetActiveUIElement);
-    }
-
-    private static void Swap(ref UIAction? field, UIAction value, bool adding)
-    {
-        UIAction? seen = field;
-        while (true)
-        {
-            var updated = adding ? (UIAction?)Delegate.Combine(seen, value) : (UIAction?)Delegate.Remove(seen, value);
-            var previous = Interlocked.CompareExchange(ref field, updated, seen);
-            if (ReferenceEquals(previous, seen)) return;
-            seen = previous;
-        }
     }
 }
