@@ -1,4 +1,6 @@
 using Core;
+using Core.Events;
+using Lumetta.UI;
 using Lumetta.Content;
 using Platform;
 
@@ -40,6 +42,16 @@ public sealed class GameHost : IDisposable
         }
         if (Options.Level is { } level) GameStartInitializer.StartAtLevel(World, GameContent.FirstScene, level);
         else World.Scenes.LoadImmediately(GameContent.FirstScene);
+    }
+
+    /// <summary>Runs one frame, after the developer sends the options schedule for it.</summary>
+    public void Step()
+    {
+        int frame = World.Time.FrameCount + 1;
+        if (Options.WinFrames.Contains(frame)) PlayerWinEvent.Send();
+        if (Options.LoseFrames.Contains(frame)) PlayerLoseEvent.Send();
+        if (Options.FeedbackFrames.Contains(frame)) FeedbackEvent.Send(FeedbackType.VeryGood, 1f);
+        World.Step();
     }
 
     public void Dispose()

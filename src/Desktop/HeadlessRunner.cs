@@ -12,7 +12,7 @@ public static class HeadlessRunner
         if (options.TapFrames.Count > 0) host.World.Input.Source = new TapAtFrames(null, options.TapFrames);
         host.Start();
         int frames = options.Frames ?? 600;
-        host.World.StepFrames(frames);
+        for (int i = 0; i < frames; i++) host.Step();
         return 0;
     }
 }

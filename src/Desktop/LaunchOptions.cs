@@ -15,6 +15,11 @@ public sealed class LaunchOptions
     public bool DemoFacilities { get; private set; }
     public List<int> TapFrames { get; } = new();
 
+    /// <summary>Developer sends: on frame N the player wins, loses, or a feedback text is requested.</summary>
+    public List<int> WinFrames { get; } = new();
+    public List<int> LoseFrames { get; } = new();
+    public List<int> FeedbackFrames { get; } = new();
+
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         var options = new LaunchOptions();
@@ -31,6 +36,9 @@ public sealed class LaunchOptions
                 case "--level": options.Level = Next(); break;
                 case "--demo-facilities": options.DemoFacilities = true; break;
                 case "--tap-at": options.TapFrames.Add(ParseInt(arg, Next())); break;
+                case "--win-at": options.WinFrames.Add(ParseInt(arg, Next())); break;
+                case "--lose-at": options.LoseFrames.Add(ParseInt(arg, Next())); break;
+                case "--feedback-at": options.FeedbackFrames.Add(ParseInt(arg, Next())); break;
                 case "--size":
                     var parts = Next().Split('x', 'X');
                     if (parts.Length != 2) throw new ArgumentException("--size takes WxH, for example 540x960.");

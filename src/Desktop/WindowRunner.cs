@@ -22,7 +22,7 @@ public static class WindowRunner
         int frame = 0;
         while (!Raylib.WindowShouldClose() && (options.Frames is not { } limit || frame < limit))
         {
-            host.World.Step();
+            host.Step();
             frame++;
         }
         if (options.ScreenshotPath is { } path)

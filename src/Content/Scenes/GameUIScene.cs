@@ -3,23 +3,36 @@ using Core;
 using Core.UI;
 using Lumetta.UI;
 using Platform;
-using Platform.Tweening;
 using Platform.UI;
 
 namespace Lumetta.Content;
 
 /// <summary>
-/// The level's UI: one screen per screen code. The level-start screen (shown at load) carries the level
-/// caption, the card of today's look with its slot machine, and the hint to tap; the others start hidden.
+/// The level's UI for a portrait 1080×1920 screen: one screen per screen code and the level caption
+/// above them all. The level-start screen (shown at load) carries the card of today's look with its
+/// slot machine and the hint to tap; during the race only the caption, the feedback texts and (when a
+/// makeover asks for it) the done button show; the end screens pop their button in. Only buttons catch
+/// pointers, so a tap anywhere else reaches the game.
 /// </summary>
 internal static class GameUIScene
 {
     public const string Name = "GameUI";
 
+    /// <summary>Element ids of this scene's buttons.</summary>
+    public const string NextLevelButtonId = "nextLevelButton";
+    public const string RetryLevelButtonId = "retryLevelButton";
+
     private static readonly Color White = new(1f, 1f, 1f);
     private static readonly Color Plum = new(0.36f, 0.18f, 0.36f, 0.55f);
+    private static readonly Color DeepPlum = new(0.42f, 0.14f, 0.36f);
     private static readonly Color Rose = new(0.98f, 0.45f, 0.64f);
-    private static readonly Color Cream = new(1f, 0.97f, 0.95f, 0.94f);
+    private static readonly Color HotPink = new(0.95f, 0.3f, 0.58f);
+    private static readonly Color Cream = new(1f, 0.97f, 0.95f, 0.96f);
+    private static readonly Color Gold = new(1f, 0.78f, 0.25f);
+    private static readonly Color SoftShadow = new(0.45f, 0.12f, 0.3f, 0.55f);
+
+    /// <summary>The kinds of feedback the race screen can flash, all in the same place.</summary>
+    private static readonly FeedbackType[] RaceFeedbacks = { FeedbackType.VeryGood, FeedbackType.Good, FeedbackType.Fine, FeedbackType.Bad };
 
     public static void Build(Scene scene)
     {
@@ -28,10 +41,11 @@ internal static class GameUIScene
         root.AddComponent(new ScenePreparer { cleanCamera = true, cleanLights = true });
         var controller = root.AddComponent(new UIController { startScreen = ScreenCode.LevelStart });
 
-        controller.referenceElements.Add(LevelStart(world, root, controller));
+        controller.referenceElements.Add(LevelStart(world, root));
         controller.referenceElements.Add(GamePlay(world, root, controller));
-        controller.referenceElements.Add(EndScreen(world, root, ScreenCode.LevelEndWin, "LEVEL COMPLETE!", "Gorgeous run!", new Color(0.98f, 0.75f, 0.3f)));
-        controller.referenceElements.Add(EndScreen(world, root, ScreenCode.LevelEndFail, "SO CLOSE!", "Try again", new Color(0.55f, 0.6f, 0.95f)));
+        controller.referenceElements.Add(LevelEndWin(world, root, controller));
+        controller.referenceElements.Add(LevelEndFail(world, root, controller));
+        Caption(world, root, controller);
     }
 
     private static UIScreen Screen(World world, SceneObject root, ScreenCode code)
@@ -42,74 +56,169 @@ internal static class GameUIScene
         return screen;
     }
 
-    private static LevelText Caption(World world, SceneObject parent, UIController controller, float y, float size)
+    /// <summary>Grows an element from <paramref name="from"/> of its size to full size each time it is shown.</summary>
+    private static UIScaleAnimMaker Pop(SceneObject obj, float from, float time, string id = "") =>
+        obj.AddComponent(new UIScaleAnimMaker
+        {
+            executeTime = ExecuteTimeType.WhenEnabled,
+            startScale = new Vector3(from, from, 1f),
+            targetScale = Vector3.One,
+            animTime = time,
+            id = id,
+        });
+
+    /// <summary>The level caption at the top of every screen (element "levelText").</summary>
+    private static void Caption(World world, SceneObject root, UIController controller)
     {
-        var band = UIBuilder.Place(world, "LevelBand", parent, new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(560f, size * 1.55f));
+        var band = UIBuilder.Place(world, "LevelBand", root, new Vector2(0.5f, 1f), new Vector2(0, -150f), new Vector2(500f, 124f));
         UIBuilder.Panel(band, Plum);
-        UIBuilder.ShadowLabel(world, band, "LevelCaption", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, size * 1.4f), "LEVEL", size, White, new Color(0.45f, 0.12f, 0.3f, 0.6f));
-        // Both the caption and its shadow read the progression.
-        var caption = band.FindChild("LevelCaption")!;
-        var levelText = caption.AddComponent(new LevelText { id = "levelText" });
-        band.FindChild("LevelCaption Shadow")!.AddComponent(new LevelText { id = "levelTextShadow" });
-        controller.uiElements.Add(levelText);
-        return levelText;
+        var accent = UIBuilder.Place(world, "LevelBandAccent", band, new Vector2(0.5f, 0f), new Vector2(0, 5f), new Vector2(500f, 10f));
+        UIBuilder.Panel(accent, Rose);
+        var shadow = UIBuilder.Place(world, "LevelCaption Shadow", band, new Vector2(0.5f, 0.5f), new Vector2(5f, -6f), new Vector2(500f, 110f));
+        UIBuilder.BoldLabel(shadow, "LEVEL", 78f, SoftShadow);
+        shadow.AddComponent(new LevelText { id = "levelTextShadow" });
+        var caption = UIBuilder.Place(world, "LevelCaption", band, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 110f));
+        UIBuilder.BoldLabel(caption, "LEVEL", 78f, White);
+        controller.uiElements.Add(caption.AddComponent(new LevelText { id = "levelText" }));
     }
 
-    private static UIScreen LevelStart(World world, SceneObject root, UIController controller)
+    private static UIScreen LevelStart(World world, SceneObject root)
     {
         var screen = Screen(world, root, ScreenCode.LevelStart);
         var obj = screen.SceneObject;
-        Caption(world, obj, controller, -190f, 96f);
 
         // The card of today's look; the slot machine spins the looks on it.
-        var card = UIBuilder.Place(world, "ReferenceCard", obj, new Vector2(0.5f, 0.5f), new Vector2(0, 150f), new Vector2(520f, 600f));
-        UIBuilder.Panel(card, Cream);
-        var frame = UIBuilder.Place(world, "ReferenceFrame", card, new Vector2(0.5f, 0.5f), new Vector2(0, 20f), new Vector2(440f, 440f));
+        var cardRoot = UIBuilder.Place(world, "ReferenceCardRoot", obj, new Vector2(0.5f, 0.5f), new Vector2(0, 170f), new Vector2(560f, 660f));
+        Pop(cardRoot, 0.6f, 0.45f);
+        var card = UIBuilder.Card(world, "ReferenceCard", cardRoot, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 620f), Cream, Rose);
+        var title = UIBuilder.Place(world, "CardTitleBand", card, new Vector2(0.5f, 1f), new Vector2(0, -48f), new Vector2(520f, 96f));
+        UIBuilder.Panel(title, HotPink);
+        UIBuilder.BoldLabel(UIBuilder.Fill(world, "CardTitle", title), "TODAY'S LOOK", 54f, White);
+        var frame = UIBuilder.Place(world, "ReferenceFrame", card, new Vector2(0.5f, 0.5f), new Vector2(0, -38f), new Vector2(440f, 440f));
         UIBuilder.Panel(frame, new Color(0.99f, 0.82f, 0.88f));
-        var face = UIBuilder.Place(world, "Face", frame, new Vector2(0.5f, 0.5f), new Vector2(0, -10f), new Vector2(240f, 300f));
+        var hair = UIBuilder.Place(world, "Hair", frame, new Vector2(0.5f, 0.5f), new Vector2(0, 60f), new Vector2(300f, 300f));
+        UIBuilder.Panel(hair, new Color(0.55f, 0.3f, 0.45f));
+        var face = UIBuilder.Place(world, "Face", frame, new Vector2(0.5f, 0.5f), new Vector2(0, -30f), new Vector2(230f, 290f));
         UIBuilder.Panel(face, new Color(0.98f, 0.86f, 0.78f));
-        var lips = UIBuilder.Place(world, "Lips", face, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(90f, 28f));
+        var fringe = UIBuilder.Place(world, "Fringe", frame, new Vector2(0.5f, 0.5f), new Vector2(0, 150f), new Vector2(300f, 80f));
+        UIBuilder.Panel(fringe, new Color(0.55f, 0.3f, 0.45f));
+        var lips = UIBuilder.Place(world, "Lips", face, new Vector2(0.5f, 0.26f), Vector2.Zero, new Vector2(90f, 28f));
         UIBuilder.Panel(lips, Rose);
         for (int side = -1; side <= 1; side += 2)
         {
-            var eye = UIBuilder.Place(world, "Eye", face, new Vector2(0.5f, 0.62f), new Vector2(side * 52f, 0), new Vector2(44f, 18f));
+            var eye = UIBuilder.Place(world, "Eye", face, new Vector2(0.5f, 0.6f), new Vector2(side * 52f, 0), new Vector2(44f, 18f));
             UIBuilder.Panel(eye, new Color(0.25f, 0.18f, 0.3f));
+            var cheek = UIBuilder.Place(world, "Cheek", face, new Vector2(0.5f, 0.42f), new Vector2(side * 70f, 0), new Vector2(44f, 22f));
+            UIBuilder.Panel(cheek, new Color(1f, 0.62f, 0.7f, 0.55f));
         }
-        var hair = UIBuilder.Place(world, "Hair", frame, new Vector2(0.5f, 0.5f), new Vector2(0, 150f), new Vector2(300f, 90f));
-        UIBuilder.Panel(hair, new Color(0.55f, 0.3f, 0.45f));
-        var title = UIBuilder.Place(world, "CardTitle", card, new Vector2(0.5f, 0f), new Vector2(0, 48f), new Vector2(500f, 70f));
-        UIBuilder.Label(title, "TODAY'S LOOK", 52f, new Color(0.62f, 0.22f, 0.45f));
         card.AddComponent<ReferenceSlotMachine>();
 
-        var hintBand = UIBuilder.Place(world, "TapHintBand", obj, new Vector2(0.5f, 0f), new Vector2(0, 330f), new Vector2(760f, 150f));
-        UIBuilder.Panel(hintBand, new Color(0.86f, 0.3f, 0.55f, 0.88f));
-        var hint = UIBuilder.Label(UIBuilder.Fill(world, "TapHint", hintBand), "TAP TO START", 84f, White);
+        var hintRoot = UIBuilder.Place(world, "TapHintRoot", obj, new Vector2(0.5f, 0f), new Vector2(0, 360f), new Vector2(780f, 170f));
+        Pop(hintRoot, 0.5f, 0.5f);
+        var hintBand = UIBuilder.Card(world, "TapHintBand", hintRoot, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 150f), new Color(0.66f, 0.17f, 0.5f, 0.95f), White, 8f);
+        var hint = UIBuilder.BoldLabel(UIBuilder.Fill(world, "TapHint", hintBand), "TAP TO START", 86f, White);
         hint.SceneObject.AddComponent<Pulse>();
-        var help = UIBuilder.Place(world, "HelpBand", obj, new Vector2(0.5f, 0f), new Vector2(0, 195f), new Vector2(900f, 76f));
+        var help = UIBuilder.Place(world, "HelpBand", obj, new Vector2(0.5f, 0f), new Vector2(0, 196f), new Vector2(900f, 80f));
         UIBuilder.Panel(help, Plum);
-        UIBuilder.Label(UIBuilder.Fill(world, "Help", help), "Race to the finish and match the look", 40f, White);
+        UIBuilder.Label(UIBuilder.Fill(world, "Help", help), "Race to the finish and match the look", 42f, White);
         return screen;
     }
 
     private static UIScreen GamePlay(World world, SceneObject root, UIController controller)
     {
         var screen = Screen(world, root, ScreenCode.GamePlay);
-        var caption = Caption(world, screen.SceneObject, controller, -110f, 64f);
-        caption.id = "levelTextPlaying";
+        var obj = screen.SceneObject;
+
+        // Praise flashes in the upper middle, over the race; each kind has its own text.
+        var feedbackArea = UIBuilder.Place(world, "FeedbackArea", obj, new Vector2(0.5f, 0.5f), new Vector2(0, 330f), new Vector2(1000f, 200f));
+        foreach (var kind in RaceFeedbacks)
+        {
+            // Behind the text: a dark drop shadow, then a white rim from four offset copies.
+            var copies = new List<(Vector2 Offset, Color Color, float Strength)> { (new Vector2(8f, -11f), new Color(0.3f, 0.06f, 0.22f), 0.55f) };
+            for (int i = 0; i < 4; i++) copies.Add((new Vector2(i < 2 ? -5f : 5f, i % 2 == 0 ? -5f : 5f), White, 1f));
+            var followers = new List<TextShadow>();
+            foreach (var (offset, color, strength) in copies)
+            {
+                var copy = UIBuilder.Place(world, kind + "Feedback Rim", feedbackArea, new Vector2(0.5f, 0.5f), offset, new Vector2(1000f, 200f));
+                UIBuilder.BoldLabel(copy, "", 124f, color with { A = 0f });
+                followers.Add(copy.AddComponent(new TextShadow { strength = strength }));
+            }
+            var front = UIBuilder.Place(world, kind + "Feedback", feedbackArea, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 200f));
+            var text = UIBuilder.BoldLabel(front, "", 124f, White with { A = 0f });
+            front.AddComponent(new FeedBackText { feedBackType = kind, text = text });
+            foreach (var follower in followers) follower.source = text;
+        }
+
+        // The button that confirms a finished lipstick; hidden until the makeover asks for it.
+        var done = UIBuilder.Button(world, "MakeOverCompleter", obj, new Vector2(0.5f, 0f), new Vector2(0, 330f), new Vector2(560f, 170f),
+            "DONE!", new Color(0.26f, 0.78f, 0.52f), new Color(0.13f, 0.5f, 0.32f));
+        var completer = done.AddComponent(new MakeOverCompleterFromUI { id = MakeOverCompleterFromUI.ElementId });
+        Pop(done, 0.4f, 0.35f);
+        done.SetActive(false);
+        controller.uiElements.Add(completer);
         return screen;
     }
 
-    private static UIScreen EndScreen(World world, SceneObject root, ScreenCode code, string headline, string line, Color accent)
+    private static UIScreen LevelEndWin(World world, SceneObject root, UIController controller)
     {
-        var screen = Screen(world, root, code);
+        var screen = Screen(world, root, ScreenCode.LevelEndWin);
         var obj = screen.SceneObject;
-        UIBuilder.Panel(UIBuilder.Fill(world, "Shade", obj), new Color(0.2f, 0.08f, 0.22f, 0.45f));
-        var card = UIBuilder.Place(world, "Card", obj, new Vector2(0.5f, 0.5f), new Vector2(0, 80f), new Vector2(820f, 420f));
-        UIBuilder.Panel(card, Cream);
-        var top = UIBuilder.Place(world, "Accent", card, new Vector2(0.5f, 1f), new Vector2(0, -18f), new Vector2(820f, 36f));
-        UIBuilder.Panel(top, accent);
-        UIBuilder.Label(UIBuilder.Place(world, "Headline", card, new Vector2(0.5f, 0.5f), new Vector2(0, 50f), new Vector2(780f, 120f)), headline, 92f, new Color(0.6f, 0.2f, 0.45f));
-        UIBuilder.Label(UIBuilder.Place(world, "Line", card, new Vector2(0.5f, 0.5f), new Vector2(0, -70f), new Vector2(780f, 80f)), line, 54f, new Color(0.45f, 0.3f, 0.45f));
+        UIBuilder.Panel(UIBuilder.Fill(world, "Shade", obj), new Color(0.3f, 0.08f, 0.26f, 0.5f));
+
+        var headRoot = UIBuilder.Place(world, "HeadlineRoot", obj, new Vector2(0.5f, 1f), new Vector2(0, -400f), new Vector2(1000f, 150f));
+        Pop(headRoot, 0.3f, 0.4f);
+        UIBuilder.ShadowBold(world, headRoot, "Headline", "LEVEL COMPLETE!", 100f, Gold, SoftShadow);
+
+        var stars = UIBuilder.Place(world, "StarsRoot", obj, new Vector2(0.5f, 1f), new Vector2(0, -580f), new Vector2(700f, 190f));
+        Pop(stars, 0f, 0.6f);
+        for (int i = -1; i <= 1; i++)
+        {
+            var star = UIBuilder.Place(world, "Star", stars, new Vector2(0.5f, 0.5f), new Vector2(i * 210f, i == 0 ? 24f : -6f), new Vector2(200f, 200f));
+            UIBuilder.Label(UIBuilder.Place(world, "StarShadow", star, new Vector2(0.5f, 0.5f), new Vector2(6f, -8f), new Vector2(200f, 200f)), "\u2605", i == 0 ? 190f : 150f, SoftShadow);
+            UIBuilder.Label(UIBuilder.Fill(world, "StarFace", star), "\u2605", i == 0 ? 190f : 150f, Gold);
+        }
+
+        var cardRoot = UIBuilder.Place(world, "CardRoot", obj, new Vector2(0.5f, 0.5f), new Vector2(0, 20f), new Vector2(880f, 560f));
+        Pop(cardRoot, 0.7f, 0.45f);
+        var card = UIBuilder.Card(world, "Card", cardRoot, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(840f, 520f), Cream, Gold);
+        var band = UIBuilder.Place(world, "CardBand", card, new Vector2(0.5f, 1f), new Vector2(0, -52f), new Vector2(840f, 104f));
+        UIBuilder.Panel(band, HotPink);
+        UIBuilder.BoldLabel(UIBuilder.Fill(world, "CardTitle", band), "GORGEOUS RUN!", 62f, White);
+        UIBuilder.Label(UIBuilder.Place(world, "Heart", card, new Vector2(0.5f, 0.5f), new Vector2(0, 40f), new Vector2(300f, 200f)), "\u2665", 200f, Rose);
+        UIBuilder.BoldLabel(UIBuilder.Place(world, "Line", card, new Vector2(0.5f, 0f), new Vector2(0, 140f), new Vector2(800f, 70f)), "First across the finish!", 52f, DeepPlum);
+        UIBuilder.Label(UIBuilder.Place(world, "SubLine", card, new Vector2(0.5f, 0f), new Vector2(0, 70f), new Vector2(800f, 60f)), "A new look is waiting", 42f, new Color(0.55f, 0.35f, 0.5f));
+
+        var next = UIBuilder.Button(world, "NextLevelButton", obj, new Vector2(0.5f, 0f), new Vector2(0, 380f), new Vector2(660f, 180f),
+            "NEXT LEVEL  \u00BB", new Color(0.26f, 0.78f, 0.52f), new Color(0.13f, 0.5f, 0.32f));
+        controller.uiElements.Add(next.AddComponent(new NextLevelButton { id = NextLevelButtonId }));
+        Pop(next, 0f, 0.5f, NextLevelButtonId);
+        return screen;
+    }
+
+    private static UIScreen LevelEndFail(World world, SceneObject root, UIController controller)
+    {
+        var screen = Screen(world, root, ScreenCode.LevelEndFail);
+        var obj = screen.SceneObject;
+        UIBuilder.Panel(UIBuilder.Fill(world, "Shade", obj), new Color(0.16f, 0.12f, 0.34f, 0.58f));
+
+        var headRoot = UIBuilder.Place(world, "HeadlineRoot", obj, new Vector2(0.5f, 1f), new Vector2(0, -420f), new Vector2(1000f, 170f));
+        Pop(headRoot, 0.3f, 0.4f);
+        UIBuilder.ShadowBold(world, headRoot, "Headline", "SO CLOSE!", 140f, White, new Color(0.3f, 0.26f, 0.75f, 0.85f));
+
+        var cardRoot = UIBuilder.Place(world, "CardRoot", obj, new Vector2(0.5f, 0.5f), new Vector2(0, 80f), new Vector2(880f, 580f));
+        Pop(cardRoot, 0.7f, 0.45f);
+        var card = UIBuilder.Card(world, "Card", cardRoot, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(840f, 540f), Cream, new Color(0.62f, 0.6f, 0.98f));
+        var band = UIBuilder.Place(world, "CardBand", card, new Vector2(0.5f, 1f), new Vector2(0, -52f), new Vector2(840f, 104f));
+        UIBuilder.Panel(band, new Color(0.48f, 0.46f, 0.9f));
+        UIBuilder.BoldLabel(UIBuilder.Fill(world, "CardTitle", band), "A RIVAL WON", 62f, White);
+        UIBuilder.Label(UIBuilder.Place(world, "Heart", card, new Vector2(0.5f, 0.5f), new Vector2(0, 40f), new Vector2(300f, 200f)), "\u2665", 200f, new Color(0.78f, 0.76f, 0.95f));
+        UIBuilder.BoldLabel(UIBuilder.Place(world, "Line", card, new Vector2(0.5f, 0f), new Vector2(0, 150f), new Vector2(800f, 70f)), "They reached the finish first", 48f, new Color(0.3f, 0.24f, 0.5f));
+        UIBuilder.Label(UIBuilder.Place(world, "SubLine", card, new Vector2(0.5f, 0f), new Vector2(0, 80f), new Vector2(800f, 60f)), "Be quicker at the doors!", 42f, new Color(0.45f, 0.4f, 0.62f));
+
+        var retry = UIBuilder.Button(world, "RetryLevelButton", obj, new Vector2(0.5f, 0f), new Vector2(0, 380f), new Vector2(660f, 180f),
+            "TRY AGAIN", new Color(1f, 0.55f, 0.25f), new Color(0.72f, 0.32f, 0.1f));
+        controller.uiElements.Add(retry.AddComponent(new RetryLevelButton { id = RetryLevelButtonId }));
+        Pop(retry, 0f, 0.5f, RetryLevelButtonId);
         return screen;
     }
 }

@@ -1,4 +1,5 @@
 using Core;
+using Lumetta.UI;
 using Platform;
 using Platform.UI;
 
@@ -11,6 +12,8 @@ public static class LoaderScene
     {
         var managers = scene.World.CreateObject("GameManager");
         managers.AddComponent(new GameManager { openLoadingScreen = false });
+        var feedback = scene.World.Resources.Load<FeedbackInfo>(FeedbackInfo.ResourcePath);
+        scene.World.CreateObject("FeedBackManager").AddComponent(new FeedBackManager { feedBackInfo = feedback });
 
         // The one UI event system of the run: UI scenes may carry their own for working on them alone,
         // and those copies are cleaned away when they load next to this scene.

@@ -8,7 +8,6 @@ using PlatformColor = Platform.Color;
 using PlatformMesh = Platform.Rendering.Mesh;
 using PlatformMaterial = Platform.Rendering.Material;
 using RlColor = Raylib_cs.Color;
-using RlMaterial = Raylib_cs.Material;
 using RlTexture2D = Raylib_cs.Texture2D;
 
 namespace Lumetta.Desktop.Rendering;
@@ -17,7 +16,9 @@ namespace Lumetta.Desktop.Rendering;
 /// Draws a world in the window each frame: cameras with target textures into their textures, then the
 /// screen cameras in depth order and the UI canvases into a screen-sized picture, which is shown in the
 /// window (and saved for screenshots). The game's left-handed world is mirrored in Z in the view
-/// matrix, so +X stays on the right of the picture.
+/// matrix, so +X stays on the right of the picture. A mesh renderer draws sub-mesh i with material slot i;
+/// slots past the last sub-mesh draw the last sub-mesh again, over what is already there (the depth
+/// test passes on equal depth), so an extra material lies on the surface as a layer.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderTargetStore, IDisposable
 {
@@ -26,12 +27,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
     private static readonly Comparison<PlatformCamera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
 
     private readonly LitShader _shader;
-    private RlMaterial _material;
+    private readonly SubMeshDrawer _drawer;
     private readonly RlTexture2D _white;
     private readonly GpuMeshCache _meshes = new();
     private readonly ParticleDrawer _particles = new();
     private readonly List<PlatformCamera> _cameras = new();
-    private readonly List<(float Key, Renderer Renderer)> _transparent = new();
+    private readonly List<SlotDraw> _transparent = new();
     private readonly List<(float Key, Renderer Renderer)> _sprites = new();
     private readonly PlatformMaterial _fallbackMaterial = new(ShaderProperty.LitShader, "Default");
     private RenderTexture2D _screen;
@@ -41,8 +42,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
     public RaylibRenderer()
     {
         _shader = new LitShader();
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
+        _drawer = new SubMeshDrawer(_shader.Shader);
         _white = new RlTexture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Current = this;
     }
@@ -54,7 +54,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
 
     internal GpuMeshCache Meshes => _meshes;
 
-    /// <summary>Number of meshes drawn in the last frame.</summary>
+    /// <summary>Number of draws (sub-meshes and sprites) in the last frame.</summary>
     public int DrawCalls { get; private set; }
 
     public void Render(World world)
@@ -64,6 +64,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
         Screen.SetSize(width, height);
         EnsureScreen(width, height);
         DrawCalls = 0;
+        KeepPicturesOpaque();
 
         var registry = RenderRegistry.Of(world);
         _cameras.Clear();
@@ -90,6 +91,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
 
     public void RenderCamera(PlatformCamera camera)
     {
+        KeepPicturesOpaque();
         if (camera.TargetTexture is { } target)
         {
             var gpu = Textures.GetTarget(target);
@@ -169,23 +171,30 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
                     _sprites.Add((Vector3.DistanceSquared(eye, renderer.Transform.Position) - sprite.SortingOrder * 1e9f, renderer));
                 continue;
             }
-            var material = renderer.MaterialCount > 0 ? renderer.GetMaterialAt(0) ?? _fallbackMaterial : _fallbackMaterial;
-            if (material.IsTransparent)
+            var mesh = MeshOf(renderer);
+            if (mesh is null) continue;
+            int slots = Math.Max(renderer.MaterialCount, 1);
+            for (int slot = 0; slot < slots; slot++)
             {
-                _transparent.Add((Vector3.DistanceSquared(eye, renderer.Transform.Position) - renderer.SortingOrder * 1e9f, renderer));
-                continue;
+                var material = MaterialAt(renderer, slot);
+                if (material.IsTransparent)
+                    _transparent.Add(new SlotDraw(material.RenderQueue,
+                        Vector3.DistanceSquared(eye, renderer.Transform.Position) - renderer.SortingOrder * 1e9f, renderer, slot));
+                else DrawSlot(renderer, mesh, slot, material);
             }
-            DrawRenderer(renderer, material);
         }
 
         if (_sprites.Count > 0) DrawSprites();
         _particles.Draw(world, camera);
         if (_transparent.Count > 0)
         {
-            _transparent.Sort(ByKeyDescending);
+            _transparent.Sort(SlotDraw.Order);
             Rlgl.DisableDepthMask();
-            foreach (var (_, renderer) in _transparent)
-                DrawRenderer(renderer, renderer.GetMaterialAt(0) ?? _fallbackMaterial);
+            for (int i = 0; i < _transparent.Count; i++)
+            {
+                var draw = _transparent[i];
+                if (MeshOf(draw.Renderer) is { } mesh) DrawSlot(draw.Renderer, mesh, draw.Slot, MaterialAt(draw.Renderer, draw.Slot));
+            }
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
@@ -196,19 +205,26 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
         Rlgl.DisableDepthTest();
     }
 
-    private void DrawRenderer(Renderer renderer, PlatformMaterial material)
+    private static PlatformMesh? MeshOf(Renderer renderer) => renderer switch
     {
-        PlatformMesh? mesh = renderer switch
-        {
-            MeshRenderer m => m.Mesh,
-            SkinnedMeshRenderer s => s.GetPoseMesh(),
-            _ => null,
-        };
-        if (mesh is null || !_meshes.TryGet(mesh, out var gpu)) return;
+        MeshRenderer m => m.Mesh,
+        SkinnedMeshRenderer s => s.GetPoseMesh(),
+        _ => null,
+    };
+
+    private PlatformMaterial MaterialAt(Renderer renderer, int slot) =>
+        slot < renderer.MaterialCount ? renderer.GetMaterialAt(slot) ?? _fallbackMaterial : _fallbackMaterial;
+
+    /// <summary>Draws the sub-mesh that material slot <paramref name="slot"/> covers, with that slot's material.</summary>
+    private void DrawSlot(Renderer renderer, PlatformMesh mesh, int slot, PlatformMaterial material)
+    {
+        if (!_meshes.TryGet(mesh, out var gpu)) return;
+        var range = mesh.GetSubMesh(mesh.SubMeshOfSlot(slot));
+        if (range.IndexCount == 0) return;
 
         var texture = material.MainTexture;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture is null ? _white : Textures.Get(texture);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(material.EffectiveColor);
+        uint textureId = texture is null ? _white.Id : Textures.Get(texture).Id;
+        var color = material.EffectiveColor;
         _shader.SetMaterial(ToVector3(material.EffectiveEmission), material.ShaderName != ShaderProperty.UnlitShader);
 
         var model = renderer.Transform.LocalToWorld;
@@ -218,7 +234,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
             Rlgl.DrawRenderBatchActive();
             Rlgl.SetCullFace(0);
         }
-        Raylib.DrawMesh(gpu, _material, Matrix4x4.Transpose(model));
+        _drawer.Draw(gpu, range, textureId, new Vector4(color.R, color.G, color.B, color.A), model);
         if (mirrored) Rlgl.SetCullFace(1);
         DrawCalls++;
     }
@@ -302,6 +318,17 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
             0, 0, -1, 0);
     }
 
+    /// <summary>
+    /// Blending mixes colours by the drawn alpha but leaves the picture's own alpha opaque, so see-through
+    /// layers, particles and UI do not leave holes in screenshots and photographs.
+    /// </summary>
+    private static void KeepPicturesOpaque()
+    {
+        const int One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, FuncAdd = 0x8006;
+        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+    }
+
     private void EnsureScreen(int width, int height)
     {
         if (_hasScreen && _screen.Texture.Width == width && _screen.Texture.Height == height) return;
@@ -321,7 +348,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
         Textures.Dispose();
         if (_hasScreen) Raylib.UnloadRenderTexture(_screen);
         _hasScreen = false;
-        Raylib.MemFree(_material.Maps);
         _shader.Dispose();
         if (Current == this) Current = null;
     }

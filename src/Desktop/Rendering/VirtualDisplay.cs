@@ -6,16 +6,18 @@ namespace Lumetta.Desktop.Rendering;
 /// <summary>
 /// Makes sure an X display is reachable before a window opens (opening one without a display kills
 /// the process outright). When none is, starts a private Xvfb server and points DISPLAY at it, both
-/// for .NET and for native code. Disposing stops the server this instance started.
+/// for .NET and for native code. Disposing stops the server this instance started and puts DISPLAY back.
 /// </summary>
 public sealed partial class VirtualDisplay : IDisposable
 {
     private readonly Process? _server;
+    private readonly string? _previous;
 
-    private VirtualDisplay(Process? server, string display)
+    private VirtualDisplay(Process? server, string display, string? previous = null)
     {
         _server = server;
         Display = display;
+        _previous = previous;
     }
 
     /// <summary>The DISPLAY value in use, for example ":99".</summary>
@@ -67,13 +69,23 @@ public sealed partial class VirtualDisplay : IDisposable
             throw new InvalidOperationException("Xvfb did not report a display number.");
         }
         var display = ":" + readLine.Result.Trim();
+        var previous = Environment.GetEnvironmentVariable("DISPLAY");
+        SetDisplayVariable(display);
+        return new VirtualDisplay(server, display, previous);
+    }
+
+    private static void SetDisplayVariable(string? display)
+    {
         Environment.SetEnvironmentVariable("DISPLAY", display);
-        _ = setenv("DISPLAY", display, 1);
-        return new VirtualDisplay(server, display);
+        if (string.IsNullOrEmpty(display)) _ = unsetenv("DISPLAY");
+        else _ = setenv("DISPLAY", display, 1);
     }
 
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int setenv(string name, string value, int overwrite);
+
+    [LibraryImport("libc", EntryPoint = "unsetenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int unsetenv(string name);
 
     public void Dispose()
     {
@@ -88,5 +100,7 @@ public sealed partial class VirtualDisplay : IDisposable
         }
         catch (InvalidOperationException) { }
         _server.Dispose();
+        // The stopped server's socket file can outlive it: point DISPLAY back, so a later window starts a new server.
+        if (Environment.GetEnvironmentVariable("DISPLAY") == Display) SetDisplayVariable(_previous);
     }
 }

@@ -4,7 +4,7 @@ using Platform.Rendering;
 namespace Platform.Painting;
 
 /// <summary>
-/// Builds a <see cref="PaintSurfaceMap"/>: rasterises every triangle in UV space at texel centres,
+/// Builds a <see cref="PaintSurfaceMap"/>: rasterises every triangle (of the mesh, or of one sub-mesh) in UV space at texel centres,
 /// interpolating object-space positions with barycentric weights, grows each UV island by a margin,
 /// then sorts the texels into tiles.
 /// </summary>
@@ -14,18 +14,19 @@ internal static class PaintSurfaceBaker
     private const byte Surface = 1;
     private const byte MarginTexel = 2;
 
-    public static PaintSurfaceMap Bake(Mesh mesh, int width, int height, int margin)
+    public static PaintSurfaceMap Bake(Mesh mesh, int width, int height, int margin, int subMesh = PaintSurfaceMap.AllSubMeshes)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"A paint map needs a positive size, not {width}x{height}.");
         var state = new byte[width * height];
         var positions = new Vector3[width * height];
-        Rasterise(mesh, width, height, state, positions);
+        var range = subMesh == PaintSurfaceMap.AllSubMeshes ? new SubMeshDescriptor(0, mesh.Indices.Length) : mesh.GetSubMesh(subMesh);
+        Rasterise(mesh, range, width, height, state, positions);
         int surfaceCount = 0;
         for (int i = 0; i < state.Length; i++)
             if (state[i] == Surface) surfaceCount++;
         Dilate(width, height, margin, state, positions);
 
-        var map = new PaintSurfaceMap(mesh.Id, mesh.Version, width, height, margin) { SurfaceTexelCount = surfaceCount };
+        var map = new PaintSurfaceMap(mesh.Id, mesh.Version, subMesh, width, height, margin) { SurfaceTexelCount = surfaceCount };
         var mask = new bool[width * height];
         for (int i = 0; i < state.Length; i++) mask[i] = state[i] == Surface;
         map.SurfaceMask = mask;
@@ -33,13 +34,13 @@ internal static class PaintSurfaceBaker
         return map;
     }
 
-    private static void Rasterise(Mesh mesh, int width, int height, byte[] state, Vector3[] positions)
+    private static void Rasterise(Mesh mesh, SubMeshDescriptor range, int width, int height, byte[] state, Vector3[] positions)
     {
         var vertices = mesh.Vertices;
         var uv = mesh.UV;
         var indices = mesh.Indices;
         var scale = new Vector2(width, height);
-        for (int t = 0; t + 2 < indices.Length; t += 3)
+        for (int t = range.IndexStart; t + 2 < range.IndexEnd; t += 3)
         {
             int ia = indices[t], ib = indices[t + 1], ic = indices[t + 2];
             Vector2 a = uv[ia] * scale, b = uv[ib] * scale, c = uv[ic] * scale;

@@ -9,18 +9,23 @@ namespace Platform.Painting;
 /// the mesh's UV layout covers, plus a few texels of margin around each UV island (copies of the nearest
 /// island texel) so filtering never samples unpainted colour at an edge. Texels are grouped in square
 /// tiles with their object-space bounds, so a stamp visits only the tiles its sphere reaches.
-/// Built once per mesh version and texture size and shared by every paintable texture that needs it.
-/// The mesh's UV layout should not overlap itself: where two triangles share texels the first one keeps them.
+/// A map covers the whole mesh or one of its sub-meshes (the part a material slot draws). Built once per
+/// mesh version, part and texture size and shared by every paintable texture that needs it.
+/// The part's UV layout should not overlap itself: where two triangles share texels the first one keeps them.
 /// </summary>
 public sealed class PaintSurfaceMap
 {
     public const int TileSize = 8;
     public const int DefaultMargin = 3;
 
+    /// <summary>The <see cref="SubMesh"/> of a map of every triangle of the mesh.</summary>
+    public const int AllSubMeshes = -1;
+
     private static readonly ConditionalWeakTable<Mesh, List<PaintSurfaceMap>> s_cache = new();
 
-    internal PaintSurfaceMap(int meshId, int meshVersion, int width, int height, int margin)
+    internal PaintSurfaceMap(int meshId, int meshVersion, int subMesh, int width, int height, int margin)
     {
+        SubMesh = subMesh;
         MeshId = meshId;
         MeshVersion = meshVersion;
         Width = width;
@@ -30,6 +35,9 @@ public sealed class PaintSurfaceMap
 
     public int MeshId { get; }
     public int MeshVersion { get; }
+
+    /// <summary>The sub-mesh whose triangles are mapped, or <see cref="AllSubMeshes"/>.</summary>
+    public int SubMesh { get; }
     public int Width { get; }
     public int Height { get; }
     public int Margin { get; }
@@ -72,9 +80,16 @@ public sealed class PaintSurfaceMap
         return index >= 0;
     }
 
-    /// <summary>The map of <paramref name="mesh"/> at this texture size: cached per mesh version, built when missing.</summary>
-    public static PaintSurfaceMap For(Mesh mesh, int width, int height, int margin = DefaultMargin)
+    /// <summary>
+    /// The map of <paramref name="mesh"/> (or of its sub-mesh <paramref name="subMesh"/>) at this texture size:
+    /// cached per mesh version, built when missing.
+    /// </summary>
+    public static PaintSurfaceMap For(Mesh mesh, int width, int height, int margin = DefaultMargin, int subMesh = AllSubMeshes)
     {
+        if (subMesh != AllSubMeshes && (uint)subMesh >= (uint)mesh.SubMeshCount)
+            throw new ArgumentOutOfRangeException(nameof(subMesh), $"Mesh '{mesh.Name}' has {mesh.SubMeshCount} sub-meshes, not {subMesh + 1}.");
+        // A part that is the whole mesh shares the whole mesh's map.
+        if (subMesh != AllSubMeshes && mesh.GetSubMesh(subMesh) == new SubMeshDescriptor(0, mesh.Indices.Length)) subMesh = AllSubMeshes;
         var maps = s_cache.GetValue(mesh, _ => new List<PaintSurfaceMap>());
         lock (maps)
         {
@@ -82,9 +97,9 @@ public sealed class PaintSurfaceMap
             {
                 var map = maps[i];
                 if (map.MeshVersion != mesh.Version) maps.RemoveAt(i);
-                else if (map.Width == width && map.Height == height && map.Margin == margin) return map;
+                else if (map.Width == width && map.Height == height && map.Margin == margin && map.SubMesh == subMesh) return map;
             }
-            var built = PaintSurfaceBaker.Bake(mesh, width, height, margin);
+            var built = PaintSurfaceBaker.Bake(mesh, width, height, margin, subMesh);
             maps.Add(built);
             return built;
         }

@@ -6,13 +6,15 @@ namespace Platform.Painting;
 /// A texture of one material slot that painters can paint on. On its first frame (or when first painted)
 /// it takes the texture of its slot's property, makes its own copy (or a plain <see cref="Width"/> ×
 /// <see cref="Height"/> texture of <see cref="Color"/> when the slot has none) and puts the copy into the
-/// renderer's own material of that slot. It keeps how much paint each texel holds, so the game can read
-/// the painted share of the surface.
+/// renderer's own material of that slot. Paint lands only on the part of the mesh that the slot draws (its
+/// sub-mesh, or the last sub-mesh for a slot past it). It keeps how much paint each texel holds, so the game
+/// can read the painted share of that surface.
 /// </summary>
 public sealed class PaintableTexture : Component
 {
     private MaterialSlot _slot = MaterialSlot.Base();
     private PaintSurfaceMap? _map;
+    private int _part;
     private Color32[] _original = Array.Empty<Color32>();
     private float[] _paint = Array.Empty<float>();
     private float _coverageThreshold = 0.5f;
@@ -263,9 +265,13 @@ public sealed class PaintableTexture : Component
     {
         var mesh = (Paintable.IsAlive() ? Paintable : SceneObject.GetComponent<Paintable>())?.Mesh;
         if (mesh is null || Texture is null) return null;
-        if (_map is null || _map.MeshId != mesh.Id || _map.MeshVersion != mesh.Version || _map.Width != Texture.Width || _map.Height != Texture.Height || _map.Margin != Margin)
+        // Only the part of the mesh that the slot's material is drawn on takes paint.
+        int part = mesh.SubMeshOfSlot(_slot.Index);
+        if (_map is null || _map.MeshId != mesh.Id || _map.MeshVersion != mesh.Version || _part != part
+            || _map.Width != Texture.Width || _map.Height != Texture.Height || _map.Margin != Margin)
         {
-            _map = PaintSurfaceMap.For(mesh, Texture.Width, Texture.Height, Margin);
+            _map = PaintSurfaceMap.For(mesh, Texture.Width, Texture.Height, Margin, part);
+            _part = part;
             RecountCoverage();
         }
         return _map;

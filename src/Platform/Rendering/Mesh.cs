@@ -5,8 +5,11 @@ namespace Platform.Rendering;
 /// <summary>
 /// Triangles with per-vertex positions, normals, texture coordinates and optional colours, plus blend
 /// shapes. A triangle's front is the side from which its corners run clockwise (its normal is
-/// cross(b − a, c − a)). Every change raises <see cref="Version"/> so the window re-uploads it;
-/// after editing the arrays in place call <see cref="MarkChanged"/>.
+/// cross(b − a, c − a)). The index array is split into sub-meshes, ranges drawn each with the
+/// renderer's material slot of the same number; a mesh whose sub-meshes were never set is one sub-mesh
+/// of all its indices, and assigning <see cref="Indices"/> or calling <see cref="SetData"/> makes it one
+/// again. Every change raises <see cref="Version"/> so the window re-uploads it; after editing the arrays
+/// in place call <see cref="MarkChanged"/>.
 /// </summary>
 public sealed class Mesh
 {
@@ -15,6 +18,8 @@ public sealed class Mesh
     private Vector2[] _uv = Array.Empty<Vector2>();
     private Color[]? _colors;
     private int[] _indices = Array.Empty<int>();
+    // Null while the mesh is one sub-mesh of all its indices.
+    private SubMeshDescriptor[]? _subMeshes;
     private readonly List<BlendShape> _blendShapes = new();
     private static int s_nextId;
 
@@ -34,8 +39,110 @@ public sealed class Mesh
     /// <summary>Per-vertex colours multiplied into the material colour; null for none.</summary>
     public Color[]? Colors { get => _colors; set { _colors = value; MarkChanged(); } }
 
-    /// <summary>Three vertex indices per triangle.</summary>
-    public int[] Indices { get => _indices; set { _indices = value; MarkChanged(); } }
+    /// <summary>Three vertex indices per triangle, of every sub-mesh; assigning makes the mesh one sub-mesh.</summary>
+    public int[] Indices
+    {
+        get => _indices;
+        set
+        {
+            _indices = value;
+            _subMeshes = null;
+            MarkChanged();
+        }
+    }
+
+    /// <summary>Number of parts drawn with their own material slot; at least one.</summary>
+    public int SubMeshCount => _subMeshes?.Length ?? 1;
+
+    /// <summary>The index range of sub-mesh <paramref name="index"/>.</summary>
+    public SubMeshDescriptor GetSubMesh(int index)
+    {
+        if ((uint)index >= (uint)SubMeshCount)
+            throw new ArgumentOutOfRangeException(nameof(index), $"Mesh '{Name}' has {SubMeshCount} sub-meshes, not {index + 1}.");
+        return _subMeshes is null ? new SubMeshDescriptor(0, _indices.Length) : _subMeshes[index];
+    }
+
+    /// <summary>
+    /// The sub-mesh that material slot <paramref name="slot"/> draws: the one of the same number, and for slots
+    /// past the last sub-mesh the last one again (the extra material lies over it).
+    /// </summary>
+    public int SubMeshOfSlot(int slot) => Math.Clamp(slot, 0, SubMeshCount - 1);
+
+    /// <summary>A new array of every sub-mesh's index range.</summary>
+    public SubMeshDescriptor[] GetSubMeshes()
+    {
+        var result = new SubMeshDescriptor[SubMeshCount];
+        for (int i = 0; i < result.Length; i++) result[i] = GetSubMesh(i);
+        return result;
+    }
+
+    /// <summary>Sets the range of sub-mesh <paramref name="index"/>; an index one past the last adds a sub-mesh.</summary>
+    public void SetSubMesh(int index, SubMeshDescriptor range)
+    {
+        int count = SubMeshCount;
+        if ((uint)index > (uint)count)
+            throw new ArgumentOutOfRangeException(nameof(index), $"Mesh '{Name}' has {count} sub-meshes; sub-mesh {index} cannot be set.");
+        CheckRange(range, index, _indices.Length);
+        var ranges = GetSubMeshes();
+        if (index == count) Array.Resize(ref ranges, count + 1);
+        ranges[index] = range;
+        _subMeshes = ranges;
+        Version++;
+    }
+
+    /// <summary>Replaces all sub-meshes by <paramref name="ranges"/> (at least one), each a range of <see cref="Indices"/>.</summary>
+    public void SetSubMeshes(ReadOnlySpan<SubMeshDescriptor> ranges)
+    {
+        if (ranges.Length == 0) throw new ArgumentException($"Mesh '{Name}' needs at least one sub-mesh.", nameof(ranges));
+        for (int i = 0; i < ranges.Length; i++) CheckRange(ranges[i], i, _indices.Length);
+        _subMeshes = ranges.ToArray();
+        Version++;
+    }
+
+    /// <summary>Makes the mesh one sub-mesh of all its indices again.</summary>
+    public void ClearSubMeshes()
+    {
+        if (_subMeshes is null) return;
+        _subMeshes = null;
+        Version++;
+    }
+
+    /// <summary>A new array of the indices of sub-mesh <paramref name="index"/>.</summary>
+    public int[] GetTriangles(int index)
+    {
+        var range = GetSubMesh(index);
+        return _indices.AsSpan(range.IndexStart, range.IndexCount).ToArray();
+    }
+
+    /// <summary>
+    /// Sets the triangles of sub-mesh <paramref name="index"/> (one past the last adds a sub-mesh at the end
+    /// of the index array). The indices of sub-meshes after it move along with the change of length.
+    /// </summary>
+    public void SetTriangles(ReadOnlySpan<int> triangles, int index)
+    {
+        int count = SubMeshCount;
+        if ((uint)index > (uint)count)
+            throw new ArgumentOutOfRangeException(nameof(index), $"Mesh '{Name}' has {count} sub-meshes; sub-mesh {index} cannot be set.");
+        if (triangles.Length % 3 != 0) throw new ArgumentException($"Mesh '{Name}' sub-mesh {index} needs whole triangles, not {triangles.Length} indices.", nameof(triangles));
+        for (int i = 0; i < triangles.Length; i++)
+            if ((uint)triangles[i] >= (uint)_vertices.Length)
+                throw new ArgumentOutOfRangeException(nameof(triangles), $"Mesh '{Name}' index {triangles[i]} at {i} is outside its {_vertices.Length} vertices.");
+        var ranges = GetSubMeshes();
+        var old = index < count ? ranges[index] : new SubMeshDescriptor(_indices.Length, 0);
+        int delta = triangles.Length - old.IndexCount;
+        var indices = new int[_indices.Length + delta];
+        _indices.AsSpan(0, old.IndexStart).CopyTo(indices);
+        triangles.CopyTo(indices.AsSpan(old.IndexStart));
+        _indices.AsSpan(old.IndexEnd).CopyTo(indices.AsSpan(old.IndexStart + triangles.Length));
+        for (int i = 0; i < ranges.Length; i++)
+            if (i != index && ranges[i].IndexStart >= old.IndexEnd)
+                ranges[i] = ranges[i] with { IndexStart = ranges[i].IndexStart + delta };
+        if (index == count) Array.Resize(ref ranges, count + 1);
+        ranges[index] = new SubMeshDescriptor(old.IndexStart, triangles.Length);
+        _indices = indices;
+        _subMeshes = ranges;
+        MarkChanged();
+    }
 
     public int VertexCount => _vertices.Length;
     public int TriangleCount => _indices.Length / 3;
@@ -52,13 +159,15 @@ public sealed class Mesh
         RecalculateBounds();
     }
 
-    public void SetData(Vector3[] vertices, Vector3[] normals, Vector2[] uv, int[] indices, Color[]? colors = null)
+    /// <summary>Replaces every array; the mesh becomes the given sub-meshes, or one of all indices without them.</summary>
+    public void SetData(Vector3[] vertices, Vector3[] normals, Vector2[] uv, int[] indices, Color[]? colors = null, SubMeshDescriptor[]? subMeshes = null)
     {
         _vertices = vertices;
         _normals = normals;
         _uv = uv;
         _indices = indices;
         _colors = colors;
+        _subMeshes = subMeshes is { Length: > 0 } ? (SubMeshDescriptor[])subMeshes.Clone() : null;
         Validate();
         MarkChanged();
     }
@@ -91,7 +200,21 @@ public sealed class Mesh
         if (_indices.Length % 3 != 0) throw new InvalidOperationException($"Mesh '{Name}' has {_indices.Length} indices, not whole triangles.");
         for (int i = 0; i < _indices.Length; i++)
             if ((uint)_indices[i] >= (uint)n) throw new InvalidOperationException($"Mesh '{Name}' index {_indices[i]} at {i} is outside its {n} vertices.");
+        if (_subMeshes is not null)
+            for (int i = 0; i < _subMeshes.Length; i++)
+                if (!IsValidRange(_subMeshes[i], _indices.Length))
+                    throw new InvalidOperationException($"Mesh '{Name}' sub-mesh {i} ({_subMeshes[i]}) does not fit its {_indices.Length} indices in whole triangles.");
     }
+
+    private void CheckRange(SubMeshDescriptor range, int index, int indexCount)
+    {
+        if (!IsValidRange(range, indexCount))
+            throw new ArgumentOutOfRangeException(nameof(range), $"Mesh '{Name}' sub-mesh {index} ({range}) does not fit its {indexCount} indices in whole triangles.");
+    }
+
+    private static bool IsValidRange(SubMeshDescriptor range, int indexCount) =>
+        range.IndexStart >= 0 && range.IndexCount >= 0 && range.IndexStart % 3 == 0 && range.IndexCount % 3 == 0
+        && (long)range.IndexStart + range.IndexCount <= indexCount;
 
     /// <summary>Area-weighted smooth normals from the triangles.</summary>
     public void RecalculateNormals()
@@ -128,15 +251,17 @@ public sealed class Mesh
         BoundsMax = max;
     }
 
-    /// <summary>A deep copy (arrays and blend shapes copied) with a fresh id.</summary>
+    /// <summary>A deep copy (arrays, sub-meshes and blend shapes copied) with a fresh id.</summary>
     public Mesh Clone(string? name = null)
     {
         var copy = new Mesh(name ?? Name);
-        copy.SetData((Vector3[])_vertices.Clone(), (Vector3[])_normals.Clone(), (Vector2[])_uv.Clone(), (int[])_indices.Clone(), (Color[]?)_colors?.Clone());
+        copy.SetData((Vector3[])_vertices.Clone(), (Vector3[])_normals.Clone(), (Vector2[])_uv.Clone(), (int[])_indices.Clone(), (Color[]?)_colors?.Clone(), _subMeshes);
         foreach (var shape in _blendShapes)
             copy._blendShapes.Add(new BlendShape(shape.Name, (Vector3[])shape.DeltaVertices.Clone(), (Vector3[]?)shape.DeltaNormals?.Clone()));
         return copy;
     }
 
-    public override string ToString() => $"Mesh '{Name}' ({VertexCount} vertices, {TriangleCount} triangles)";
+    public override string ToString() => SubMeshCount == 1
+        ? $"Mesh '{Name}' ({VertexCount} vertices, {TriangleCount} triangles)"
+        : $"Mesh '{Name}' ({VertexCount} vertices, {TriangleCount} triangles in {SubMeshCount} sub-meshes)";
 }

@@ -67,8 +67,11 @@ public static class MeshGenerator
         return Revolve("Capsule", radius, segments, rows);
     }
 
-    /// <summary>A closed cylinder along Y.</summary>
-    public static Mesh Cylinder(float radius = 0.5f, float height = 2f, int segments = 24)
+    /// <summary>
+    /// A closed cylinder along Y. With <paramref name="capsAsSubMeshes"/> the side, the top cap and the bottom
+    /// cap are sub-meshes 0, 1 and 2, so each can take its own material; otherwise it is one sub-mesh.
+    /// </summary>
+    public static Mesh Cylinder(float radius = 0.5f, float height = 2f, int segments = 24, bool capsAsSubMeshes = false)
     {
         if (segments < 3) throw new ArgumentOutOfRangeException(nameof(segments), "A cylinder needs at least 3 segments.");
         var b = new Builder();
@@ -88,6 +91,7 @@ public static class MeshGenerator
         }
         foreach (float side in stackalloc float[] { 1f, -1f })
         {
+            if (capsAsSubMeshes) b.EndSubMesh();
             var n = new Vector3(0, side, 0);
             int centre = b.Add(n * h, n, new Vector2(0.5f, 0.5f));
             for (int j = 0; j <= segments; j++)
@@ -166,8 +170,17 @@ public static class MeshGenerator
         private readonly List<Vector3> _normals = new();
         private readonly List<Vector2> _uv = new();
         private readonly List<int> _indices = new();
+        private readonly List<SubMeshDescriptor> _subMeshes = new();
+        private int _subMeshStart;
 
         public int Count => _positions.Count;
+
+        /// <summary>Closes the sub-mesh of the triangles added since the last one; later triangles start the next.</summary>
+        public void EndSubMesh()
+        {
+            _subMeshes.Add(new SubMeshDescriptor(_subMeshStart, _indices.Count - _subMeshStart));
+            _subMeshStart = _indices.Count;
+        }
 
         public int Add(Vector3 position, Vector3 normal, Vector2 uv)
         {
@@ -195,7 +208,13 @@ public static class MeshGenerator
         public Mesh Build(string name)
         {
             var mesh = new Mesh(name);
-            mesh.SetData(_positions.ToArray(), _normals.ToArray(), _uv.ToArray(), _indices.ToArray());
+            SubMeshDescriptor[]? subMeshes = null;
+            if (_subMeshes.Count > 0)
+            {
+                EndSubMesh();
+                subMeshes = _subMeshes.ToArray();
+            }
+            mesh.SetData(_positions.ToArray(), _normals.ToArray(), _uv.ToArray(), _indices.ToArray(), subMeshes: subMeshes);
             return mesh;
         }
     }

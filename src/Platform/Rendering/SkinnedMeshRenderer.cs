@@ -56,7 +56,7 @@ public sealed class SkinnedMeshRenderer : Renderer
         return _pose;
     }
 
-    /// <summary>Writes the current pose into <paramref name="target"/> (positions, normals, texture coordinates, colours, triangles).</summary>
+    /// <summary>Writes the current pose into <paramref name="target"/> (positions, normals, texture coordinates, colours, triangles and sub-meshes).</summary>
     public void BakeMesh(Mesh target)
     {
         if (_sharedMesh is null) throw new InvalidOperationException("The skinned renderer has no mesh to bake.");
@@ -86,7 +86,7 @@ public sealed class SkinnedMeshRenderer : Renderer
         if (normalsMoved)
             for (int i = 0; i < n; i++)
                 if (normals[i].LengthSquared() > 1e-20f) normals[i] = Vector3.Normalize(normals[i]);
-        target.SetData(vertices, normals, (Vector2[])source.UV.Clone(), (int[])source.Indices.Clone(), (Color[]?)source.Colors?.Clone());
+        target.SetData(vertices, normals, (Vector2[])source.UV.Clone(), (int[])source.Indices.Clone(), (Color[]?)source.Colors?.Clone(), source.GetSubMeshes());
     }
 
     private void EnsureWeights()

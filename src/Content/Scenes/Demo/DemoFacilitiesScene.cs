@@ -2,14 +2,15 @@ using System.Numerics;
 using Platform;
 using Platform.Cameras;
 using Platform.Painting;
+using Platform.Physics;
 using Platform.Rendering;
 
 namespace Lumetta.Content;
 
 /// <summary>
 /// A showcase of the engine's camera and painting facilities: a head on a stand, three hand-held virtual
-/// cameras the view blends between, and a sphere painter drawing strokes on the skin (drag with the
-/// mouse to paint yourself).
+/// cameras the view blends between, and a sphere painter drawing strokes on a see-through paint layer over
+/// the skin (drag with the mouse to paint yourself).
 /// </summary>
 public static class DemoFacilitiesScene
 {
@@ -32,9 +33,15 @@ public static class DemoFacilitiesScene
         var head = world.CreateObject("Head", new Vector3(0f, 1.6f, 0f));
         var skin = new Material(ShaderProperty.LitShader, "Head skin");
         skin.SetTexture(ShaderProperty.BaseMap, SkinTexture.Build());
-        MeshRenderer.Create(head, HeadMesh.Build(), skin);
-        head.AddComponent(new MaterialCloner { Index = 0 });
-        head.AddComponent(new PaintableTexture { Slot = MaterialSlot.Base(0) });
+        var headMesh = HeadMesh.Build();
+        // The paint goes on a layer of its own over the skin: a second, see-through material slot.
+        var facePaint = new Material(ShaderProperty.LitShader, "Face paint") { RenderQueue = Material.TransparentQueue };
+        var headRenderer = head.AddComponent(new MeshRenderer { Mesh = headMesh });
+        headRenderer.SharedMaterials = [skin, facePaint];
+        var headCollider = head.AddComponent(new MeshCollider(headMesh));
+        head.AddComponent(new MaterialCloner { Index = 1 });
+        // Unpainted texels are clear, but skin-coloured, so filtering at a stroke's edge fades into the skin.
+        head.AddComponent(new PaintableTexture { Slot = MaterialSlot.Base(1), Color = new Color(0.96f, 0.8f, 0.69f, 0f) });
 
         var neck = world.CreateObject("Neck", new Vector3(0f, 0.95f, 0.02f));
         MeshRenderer.Create(neck, MeshGenerator.Cylinder(0.17f, 0.5f, 32), new Material(ShaderProperty.LitShader, "Neck") { Color = new Color(0.93f, 0.76f, 0.65f) });
@@ -71,6 +78,7 @@ public static class DemoFacilitiesScene
         {
             painter = painter,
             head = head.Transform,
+            headCollider = headCollider,
             brushMarker = marker.Transform,
             brushRenderer = markerRenderer,
         });

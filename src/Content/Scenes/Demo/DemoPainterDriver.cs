@@ -2,14 +2,16 @@ using System.Numerics;
 using Platform;
 using Platform.Input;
 using Platform.Painting;
+using Platform.Physics;
 using Platform.Rendering;
 
 namespace Lumetta.Content;
 
 /// <summary>
 /// Moves the demo's sphere painter over the head: while the left mouse button is held it follows the
-/// pointer on the skin; otherwise it draws its own strokes, a wave across the cheeks and then one over
-/// the forehead, changing colour between them.
+/// pointer on the skin (a ray from the camera through the pointer, cast against the head's collider);
+/// otherwise it draws its own strokes, a wave across the cheeks and then one over the forehead, changing
+/// colour between them.
 /// </summary>
 public sealed class DemoPainterDriver : Component
 {
@@ -19,6 +21,9 @@ public sealed class DemoPainterDriver : Component
 
     public SpherePainter? painter;
     public Transform? head;
+
+    /// <summary>The head's surface as the pointer's ray meets it.</summary>
+    public MeshCollider? headCollider;
 
     /// <summary>The small ball drawn where the brush is, a little off the skin.</summary>
     public Transform? brushMarker;
@@ -33,53 +38,36 @@ public sealed class DemoPainterDriver : Component
         _time += World.Time.DeltaTime;
         var input = World.Input;
 
-        Vector3 direction;
         if (input.GetMouseButton(MouseButton.Left) && Platform.Rendering.Camera.MainOf(World) is { } camera
-            && TryPointOnHead(camera.ScreenPointToRay(input.ToBottomUp(input.MousePosition)), out direction))
+            && World.Physics.Raycast(camera.ScreenPointToRay(input.ToBottomUp(input.MousePosition)), out var hit, camera.FarClipPlane)
+            && hit.Collider == headCollider && headCollider is not null)
         {
             painter.Enabled = true;
-        }
-        else
-        {
-            int stroke = (int)(_time / (strokeTime + 0.6f));
-            float t = (_time - stroke * (strokeTime + 0.6f)) / strokeTime;
-            // A short lift between strokes, so each starts afresh.
-            painter.Enabled = t <= 1f;
-            t = Math.Clamp(t, 0f, 1f);
-            painter.Color = StrokeColors[stroke % StrokeColors.Length];
-            direction = (stroke % 2) switch
-            {
-                0 => HeadMesh.Direction(-0.8f + 1.6f * t, -0.14f + 0.08f * MathF.Sin(t * 3f * MathF.PI)),
-                _ => HeadMesh.Direction(0.7f - 1.4f * t, 0.33f + 0.03f * MathF.Sin(t * 4f * MathF.PI)),
-            };
+            PlaceBrush(hit.Point, hit.Normal);
+            return;
         }
 
-        var local = HeadMesh.SurfacePoint(direction);
-        painter.Transform.Position = head.TransformPoint(local);
-        if (brushMarker is not null)
+        int stroke = (int)(_time / (strokeTime + 0.6f));
+        float t = (_time - stroke * (strokeTime + 0.6f)) / strokeTime;
+        // A short lift between strokes, so each starts afresh.
+        painter.Enabled = t <= 1f;
+        t = Math.Clamp(t, 0f, 1f);
+        painter.Color = StrokeColors[stroke % StrokeColors.Length];
+        var direction = (stroke % 2) switch
         {
-            brushMarker.Position = head.TransformPoint(local + direction * 0.06f);
-            if (brushRenderer?.GetMaterialAt(0) is { } material && material.Color != painter.Color) brushRenderer.GetInstanceMaterialAt(0)!.Color = painter.Color;
-        }
+            0 => HeadMesh.Direction(-0.8f + 1.6f * t, -0.14f + 0.08f * MathF.Sin(t * 3f * MathF.PI)),
+            _ => HeadMesh.Direction(0.7f - 1.4f * t, 0.33f + 0.03f * MathF.Sin(t * 4f * MathF.PI)),
+        };
+        var local = HeadMesh.SurfacePoint(direction);
+        PlaceBrush(head.TransformPoint(local), head.TransformDirection(direction));
     }
 
-    /// <summary>Where a screen ray meets the head, found on the head's bounding ellipsoid and taken as a direction from its centre.</summary>
-    private bool TryPointOnHead(Ray ray, out Vector3 direction)
+    /// <summary>The painter on the skin at <paramref name="point"/>, its marker a little off the skin along <paramref name="outwards"/>.</summary>
+    private void PlaceBrush(Vector3 point, Vector3 outwards)
     {
-        direction = default;
-        var inverse = head!.WorldToLocal;
-        var origin = Vector3.Transform(ray.Origin, inverse);
-        var along = Vector3.TransformNormal(ray.Direction, inverse);
-        var radii = HeadMesh.Radius * new Vector3(0.86f, 1.1f, 0.94f);
-        var o = origin / radii;
-        var d = along / radii;
-        float a = Vector3.Dot(d, d), b = 2f * Vector3.Dot(o, d), c = Vector3.Dot(o, o) - 1f;
-        float discriminant = b * b - 4f * a * c;
-        if (discriminant < 0f || a < 1e-12f) return false;
-        float distance = (-b - MathF.Sqrt(discriminant)) / (2f * a);
-        if (distance < 0f) return false;
-        var hit = origin + along * distance;
-        direction = Vector3.Normalize(hit / (radii / HeadMesh.Radius));
-        return true;
+        painter!.Transform.Position = point;
+        if (brushMarker is null) return;
+        brushMarker.Position = point + Vector3.Normalize(outwards) * 0.06f;
+        if (brushRenderer?.GetMaterialAt(0) is { } material && material.Color != painter.Color) brushRenderer.GetInstanceMaterialAt(0)!.Color = painter.Color;
     }
 }

@@ -2,7 +2,10 @@ using Platform;
 
 namespace Core.UI;
 
-/// <summary>A screen: its object is shown while the controller's screen code is its own.</summary>
+/// <summary>
+/// A screen: its object is shown while the controller's screen code is its own. A screen destroyed
+/// before its controller stays connected but no longer reacts.
+/// </summary>
 public sealed class UIScreen : Component
 {
     public ScreenCode screenCode;
@@ -15,11 +18,11 @@ public sealed class UIScreen : Component
 
     public void OnScreenOpened(ScreenCode code)
     {
-        if (code == screenCode) SceneObject.SetActive(true);
+        if (code == screenCode && !IsDestroyed) SceneObject.SetActive(true);
     }
 
     public void OnScreenClosed(ScreenCode code)
     {
-        if (code == screenCode) SceneObject.SetActive(false);
+        if (code == screenCode && !IsDestroyed) SceneObject.SetActive(false);
     }
 }

@@ -1,0 +1,19 @@
+using Platform.Rendering;
+
+namespace Lumetta.Desktop.Rendering;
+
+/// <summary>
+/// One material slot of a renderer waiting for the blended pass. Drawn by render queue, then back to front
+/// (<see cref="Key"/> is the squared distance less the sorting order), then slot by slot, so an overlay
+/// slot lands on top of the slots of the same renderer before it.
+/// </summary>
+internal readonly record struct SlotDraw(int Queue, float Key, Renderer Renderer, int Slot)
+{
+    public static readonly Comparison<SlotDraw> Order = (a, b) =>
+    {
+        int byQueue = a.Queue.CompareTo(b.Queue);
+        if (byQueue != 0) return byQueue;
+        int byDistance = b.Key.CompareTo(a.Key);
+        return byDistance != 0 ? byDistance : a.Slot.CompareTo(b.Slot);
+    };
+}

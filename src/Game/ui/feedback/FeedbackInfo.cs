@@ -1,0 +1,25 @@
+using Platform;
+
+namespace Lumetta.UI;
+
+/// <summary>The feedback pools of the game, one entry per kind.</summary>
+public sealed class FeedbackInfo : IValidatedAsset
+{
+    public const string ResourcePath = "FeedbackInfo";
+
+    public List<Feedback> feedBacks = new();
+
+    public void Validate(string path)
+    {
+        var seen = new HashSet<FeedbackType>();
+        for (int i = 0; i < feedBacks.Count; i++)
+        {
+            var entry = feedBacks[i];
+            string field = $"feedBacks[{i}]";
+            if (!seen.Add(entry.feedbackType)) throw new ResourceException(path, field, $"the kind {entry.feedbackType} has a second pool.");
+            if (entry.feedBackPool is not { Count: > 0 }) throw new ResourceException(path, field + ".feedBackPool", $"the pool of {entry.feedbackType} is empty.");
+            for (int k = 0; k < entry.feedBackPool.Count; k++)
+                if (entry.feedBackPool[k] is null) throw new ResourceException(path, $"{field}.feedBackPool[{k}]", "the entry is empty.");
+        }
+    }
+}

@@ -1,0 +1,27 @@
+using Core.UI;
+using Lumetta.Desktop;
+using Platform;
+
+namespace Desktop.Tests.UI;
+
+public class DeveloperSendsTests
+{
+    [Theory]
+    [InlineData("--lose-at", 200, 260, ScreenCode.LevelEndFail)]
+    [InlineData("--win-at", 200, 560, ScreenCode.LevelEndWin)]
+    public void A_win_or_loss_sent_on_a_frame_of_the_command_line_reaches_its_end_screen(string option, int frame, int frames, ScreenCode expected)
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "lumetta-dev-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var options = LaunchOptions.Parse(new[] { "--tap-at", "30", option, frame.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", dataDir });
+            using var host = new GameHost(options, new ManualClock(1f / 60));
+            host.World.Input.Source = new Lumetta.Desktop.Input.TapAtFrames(null, options.TapFrames);
+            host.Start();
+            for (int i = 0; i < frames; i++) host.Step();
+            var shown = host.World.FindObjectsOfType<UIScreen>().Select(s => s.screenCode);
+            Assert.Equal(new[] { expected }, shown);
+        }
+        finally { if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true); }
+    }
+}
