@@ -16,7 +16,7 @@ internal static class SalonDoorBuilder
     public const float Width = 1.6f;
     public const float PostHeight = 2.3f;
     public const float PanelHeight = 1.95f;
-    public const float SignHeight = 2.72f;
+    public const float SignHeight = 2.82f;
     /// <summary>How far in front of the door (towards the runners) the runner waits.</summary>
     public const float StandingDistance = 1.1f;
 
@@ -63,6 +63,7 @@ internal static class SalonDoorBuilder
         // The sign: a round plate with a white face, the icon, and a ring of bulbs.
         var sign = Shapes.Group(world, "Sign", root);
         sign.Transform.LocalPosition = new Vector3(0, SignHeight, -0.12f);
+        sign.Transform.LocalScale = new Vector3(1.2f);
         Shapes.Add(world, "Plate", PlateMesh, paints.Frame, Vector3.Zero, sign).Transform.LocalEulerAngles = new Vector3(90f, 0, 0);
         Shapes.Add(world, "Face", FaceMesh, paints.SignFace, new Vector3(0, 0, -0.055f), sign).Transform.LocalEulerAngles = new Vector3(90f, 0, 0);
         DoorIconBuilder.Build(world, sign, type, icons);
