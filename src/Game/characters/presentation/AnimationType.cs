@@ -1,6 +1,6 @@
 namespace Lumetta.CharacterNamespace;
 
-/// <summary>The body animations of a runner; also a checkpoint's pose.</summary>
+/// <summary>The body animation a character plays: running, a checkpoint pose, a ride, the end of the race.</summary>
 public enum AnimationType
 {
     Moving = 0,

@@ -2,12 +2,17 @@ using Lumetta.Camera;
 
 namespace Lumetta.CheckPoints;
 
-/// <summary>A makeover that follows the main one at the same stop.</summary>
+/// <summary>A treatment that follows the main one at the same stop, without the runner leaving it.</summary>
 [Serializable]
 public sealed class AdditionalCheckpointData
 {
     public CheckPointType checkpointType;
+
+    /// <summary>Starting this treatment switches to <see cref="cameraCode"/> and moves the tool to the position named <see cref="id"/>.</summary>
     public bool changeCameraAndToolPos;
+
     public CameraCode cameraCode;
-    public string id = string.Empty;
+
+    /// <summary>The name tool positions and guides of the same checkpoint use for this treatment.</summary>
+    public string id = "";
 }

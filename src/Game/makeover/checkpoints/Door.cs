@@ -1,14 +1,74 @@
+using System.Collections;
 using Platform;
+using Platform.Animation;
+using Platform.Particles;
+using Platform.Rendering;
 
 namespace Lumetta.CheckPoints;
 
-/// <summary>One lane's door of a checkpoint; a runner stands at <see cref="standingTransform"/> during its makeover.</summary>
+/// <summary>
+/// One lane's door at a checkpoint. A runner stands at <see cref="standingTransform"/> for its treatment;
+/// when it leaves, <see cref="OnDoorOpen"/> makes the sign's icon vanish and, a second later, throws
+/// confetti and starts the opening and lighting animations.
+/// </summary>
 public class Door : Component
 {
+    public const float OpenDelay = 1f;
+
+    /// <summary>Where a runner stands, and which way it faces, during its treatment.</summary>
     public Transform? standingTransform;
 
-    /// <summary>Opens the door once the runner in front of it is done.</summary>
-    public virtual void OnDoorOpen()
+    /// <summary>The sign's look once the treatment is done; kept for the level's authors.</summary>
+    public Material? completeIcon;
+
+    /// <summary>Switched on when the door opens; its state plays the panels swinging open.</summary>
+    public Animator? openingAnimator;
+
+    /// <summary>Switched on when the door opens; its state plays the sign's lights.</summary>
+    public Animator? lightingAnimator;
+
+    public ParticleSystem? confettiParticle;
+
+    private MeshRenderer? _iconRenderer;
+
+    /// <summary>The renderer of the sign's icon, found on the first frame.</summary>
+    public MeshRenderer? IconRenderer => _iconRenderer;
+
+    protected override void OnFirstFrame() => _iconRenderer = FindIcon();
+
+    /// <summary>Opens the door for the runner that has finished here.</summary>
+    public void OnDoorOpen() => StartRoutine(Opening());
+
+    private IEnumerator Opening()
     {
+        // Asked before the first frame, the icon is looked up now.
+        _iconRenderer ??= FindIcon();
+        _iconRenderer.SceneObject.SetActive(false);
+        yield return Wait.Seconds(OpenDelay);
+        confettiParticle?.Play();
+        if (openingAnimator is not null) openingAnimator.Enabled = true;
+        if (lightingAnimator is not null) lightingAnimator.Enabled = true;
+    }
+
+    private MeshRenderer FindIcon()
+    {
+        var icon = FindTagged(SceneObject, CheckPointTags.DoorIcon)
+            ?? throw new InvalidOperationException($"Door '{Name}' has no descendant tagged \"{CheckPointTags.DoorIcon}\".");
+        return icon.GetComponent<MeshRenderer>()
+            ?? throw new InvalidOperationException($"The icon '{icon.Name}' of door '{Name}' has no mesh renderer.");
+    }
+
+    private static SceneObject? FindTagged(SceneObject parent, string tag)
+    {
+        var children = parent.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (child.IsDestroyed) continue;
+            if (child.Tag == tag) return child;
+            var below = FindTagged(child, tag);
+            if (below is not null) return below;
+        }
+        return null;
     }
 }

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Platform;
+using Platform.Animation;
+using Platform.Rendering;
+using Platform.Tweening;
+
+namespace Lumetta.Content;
+
+/// <summary>
+/// The clip of a door sign's lighting animator: once switched on, the bulbs round the sign chase in two
+/// alternating sets and the sign gives a happy bounce.
+/// </summary>
+public sealed class SignLights : Component
+{
+    public Animator? animator;
+    public Material? bulbsA;
+    public Material? bulbsB;
+    public Color dim = new(0.35f, 0.3f, 0.2f);
+    public Color bright = new(1f, 0.9f, 0.55f);
+    public float flashesPerSecond = 6f;
+
+    private int _phase = -1;
+    private Action<int, AnimatorStateInfo>? _onState;
+
+    protected override void OnCreated()
+    {
+        animator ??= GetComponent<Animator>();
+        if (animator is null) return;
+        _onState = OnStateEntered;
+        animator.StateEntered += _onState;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (animator is not null && _onState is not null) animator.StateEntered -= _onState;
+    }
+
+    private void OnStateEntered(int layer, AnimatorStateInfo state)
+    {
+        if (animator is null || !animator.IsActiveAndEnabled) return;
+        Transform.TweenPunchScale(new Vector3(0.25f), 0.5f, 6).SetLink(this);
+    }
+
+    protected override void OnFrame()
+    {
+        if (animator is null || !animator.IsActiveAndEnabled) return;
+        int phase = (int)(World.Time.Time * flashesPerSecond) & 1;
+        if (phase == _phase) return;
+        _phase = phase;
+        bulbsA?.SetColor(ShaderProperty.EmissionColor, phase == 0 ? bright : dim);
+        bulbsB?.SetColor(ShaderProperty.EmissionColor, phase == 0 ? dim : bright);
+    }
+}
