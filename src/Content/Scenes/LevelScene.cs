@@ -8,8 +8,7 @@ namespace Lumetta.Content;
 
 /// <summary>
 /// A level: a straight track along +Z with curbs, four lanes, a start line, the checkpoints with a salon
-/// door per lane, the finish with its podium, the runners on the start line, the camera behind the
-/// player, and the game flow.
+/// door per lane, the finish with its podium, the runners on the start line, the cameras, and the game flow.
 /// </summary>
 internal static class LevelScene
 {
@@ -61,13 +60,8 @@ internal static class LevelScene
         world.CreateObject("CheckPointsCollector").AddComponent<CheckPointsCollector>();
         world.CreateObject("CheckPointsRatioCreator").AddComponent<CheckPointsRatioCreator>();
 
-        var cameraObject = world.CreateObject("Main Camera", new Vector3(0, 5.4f, -9f));
-        cameraObject.Tag = Platform.Rendering.Camera.MainCameraTag;
-        cameraObject.Transform.LookAt(new Vector3(0, 0.4f, 11f));
-        cameraObject.AddComponent(new Platform.Rendering.Camera { FieldOfView = 58f, FarClipPlane = 260f });
-        cameraObject.AddComponent<TrackCamera>();
-
-        LevelRunners.Build(world);
+        var player = LevelRunners.Build(world);
+        LevelCameras.Build(world, player, layout.Length);
 
         world.CreateObject("GameStateManager").AddComponent<GameStateManager>();
     }

@@ -9,7 +9,8 @@ internal static class LevelRunners
 {
     public const float StartLineZ = -0.6f;
 
-    public static void Build(World world)
+    /// <summary>Builds the runners and returns the player's.</summary>
+    public static PlayerController Build(World world)
     {
         var race = world.Resources.Load<RaceData>(RaceData.ResourcePath);
         var boost = world.Resources.Load<BoostSettingsData>(BoostSettingsData.ResourcePath);
@@ -17,10 +18,11 @@ internal static class LevelRunners
 
         var meshes = new RunnerMeshes();
         var runners = world.CreateObject("Runners");
-        world.Instantiate(RunnerPrefab.Player(meshes, RunnerLook.ByName(race.player.look), race.player, race.minPosX, race.maxPosX, boost),
+        var player = world.Instantiate(RunnerPrefab.Player(meshes, RunnerLook.ByName(race.player.look), race.player, race.minPosX, race.maxPosX, boost),
             new Vector3(race.player.x, 0f, StartLineZ), Quaternion.Identity, runners);
         foreach (var rival in race.rivals)
             world.Instantiate(RunnerPrefab.Rival(meshes, RunnerLook.ByName(rival.look), rival, race.minPosX, race.maxPosX, boost),
                 new Vector3(rival.x, 0f, StartLineZ), Quaternion.Identity, runners);
+        return player.GetComponent<PlayerController>()!;
     }
 }

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Core.Extras;
+using Lumetta.Camera;
+using Lumetta.CharacterNamespace;
+using Lumetta.CheckPoints;
+using Platform;
+using Platform.Cameras;
+using Platform.Tweening;
+using RenderCamera = Platform.Rendering.Camera;
+
+namespace Lumetta.Content;
+
+/// <summary>
+/// The level's cameras: the brain on the main camera, the start view of the player's face, the race
+/// camera behind the player, a close-up of the face per kind of treatment at the doors, the podium
+/// and the loss views, and the blend camera with its path points, which ride along with the player.
+/// The player's runner gets the handler that asks for them.
+/// </summary>
+internal static class LevelCameras
+{
+    /// <summary>Height of the middle of a runner's face above its feet (the head is big).</summary>
+    public const float FaceHeight = 1.98f;
+
+    public const float BlendTime = 1f;
+
+    /// <summary>The race camera's place in the player's own space; x makes up the rig's built-in lean to the left.</summary>
+    public static readonly Vector3 RaceFollowDistance = new(0.4f, 5.4f, -8.8f);
+
+    public static void Build(World world, PlayerController player, float finishZ)
+    {
+        var runner = player.Transform;
+        var head = player.SceneObject.FindDescendant("Head")?.Transform ?? runner;
+        var start = runner.Position;
+
+        var brainObject = world.CreateObject("Main Camera", start + RaceFollowDistance);
+        brainObject.Tag = RenderCamera.MainCameraTag;
+        brainObject.AddComponent(new RenderCamera { FieldOfView = 58f, FarClipPlane = 260f });
+        brainObject.AddComponent(new CameraBrain { DefaultBlend = CameraBlend.Linear(0.6f) });
+
+        var cameras = world.CreateObject("Virtual Cameras");
+
+        // Before the race: the player's face from the front, while the reference look is revealed.
+        FaceCamera(world, cameras, CameraCode.Third, runner, head, new Vector3(0.9f, 2.45f, 3.6f), new Vector3(0, 0.15f, 0), 46f, priority: 11);
+
+        // Running: behind and above, on the smooth follower, looking down the track.
+        var race = Camera(world, cameras, CameraCode.Main, 58f, CameraController.MinPriority);
+        race.Transform.Position = start + RaceFollowDistance;
+        race.Transform.LookAt(start + RaceFollowDistance + new Vector3(0, -4.8f, 19.6f));
+        race.SceneObject.AddComponent(new CameraFollowSmooth
+        {
+            followDistance = RaceFollowDistance,
+            minX = -2.6f,
+            maxX = 2.6f,
+            lerpVal = 3f,
+        });
+
+        // At a door the runner turns round: the close-ups stand in front of the face (towards −Z).
+        FaceCamera(world, cameras, CameraCode.ThirdPerson, runner, head, new Vector3(0, 2.05f, -1.5f), new Vector3(0, 0.3f, 0), 44f);
+        FaceCamera(world, cameras, CameraCode.Lipstick, runner, head, new Vector3(0, 1.95f, -1.05f), new Vector3(0, 0.22f, 0), 42f);
+        FaceCamera(world, cameras, CameraCode.LaserOnLips, runner, head, new Vector3(0.12f, 1.95f, -1.05f), new Vector3(0, 0.22f, 0), 42f);
+        FaceCamera(world, cameras, CameraCode.TeethWhitening, runner, head, new Vector3(0, 1.92f, -1.05f), new Vector3(0, 0.22f, 0), 42f);
+        FaceCamera(world, cameras, CameraCode.MakeUp, runner, head, new Vector3(0, 2.05f, -1.25f), new Vector3(0, 0.3f, 0), 42f);
+        FaceCamera(world, cameras, CameraCode.Eyebrows, runner, head, new Vector3(0, 2.18f, -1.05f), new Vector3(0, 0.4f, 0), 42f);
+        FaceCamera(world, cameras, CameraCode.EyeSurgeryLeft, runner, head, new Vector3(0.1f, 2.15f, -1f), new Vector3(0.06f, 0.38f, 0), 42f);
+        // Eyelashes go on by drag-and-drop, so both eyes and the room around the face are in view.
+        FaceCamera(world, cameras, CameraCode.FullFace, runner, head, new Vector3(0, 2.1f, -1.6f), new Vector3(0, 0.34f, 0), 44f);
+
+        // The loss: the runner from the front and a little aside, in front of any row of doors.
+        FaceCamera(world, cameras, CameraCode.LevelLose, runner, head, new Vector3(1.5f, 2.5f, 1.7f), new Vector3(0, 0.1f, 0), 50f);
+
+        // The win: the podium seen from beyond it, the winner on the top step facing the camera.
+        var podium = new Vector3(0, 0, finishZ + FinishAreaBuilder.PodiumDistance);
+        var win = Camera(world, cameras, CameraCode.LevelWin, 50f, CameraController.MinPriority);
+        win.Transform.Position = podium + new Vector3(0.6f, 2.9f, 5.2f);
+        win.Transform.LookAt(podium + new Vector3(0, 2.1f, 0));
+        win.GetComponent<CameraController>()!.DefaultFrequency = 0.6f;
+
+        // The blend camera and its path, which ride along with the player.
+        var blend = Camera(world, cameras, CameraCode.Secondary, 50f, CameraController.MinPriority);
+        var anchor = world.CreateObject("Camera Path", start);
+        anchor.AddComponent(new Follower { target = runner, followDirectly = true, rotateDirectly = false, rotationSpeed = 0f });
+        var middle = world.CreateObject("Middle", anchor);
+        middle.Transform.LocalPosition = new Vector3(2.6f, 3.1f, -2.2f);
+        var lookAt = world.CreateObject("Look At", anchor);
+        lookAt.Transform.LocalPosition = new Vector3(0, FaceHeight, 0.3f);
+        var middle2 = world.CreateObject("Middle 2", anchor);
+        middle2.Transform.LocalPosition = new Vector3(-2.6f, 3.1f, -2.2f);
+        world.CreateObject("CameraBlender").AddComponent(new CameraBlender
+        {
+            blendCamera = blend.GetComponent<CameraController>(),
+            middlePosition = middle.Transform,
+            lookAtPosition = lookAt.Transform,
+            middlePosition2 = middle2.Transform,
+            lookAtPos2 = lookAt.Transform,
+            animationCurve = Ease.InOutSine,
+        });
+
+        player.SceneObject.AddComponent(new CharacterCameraHandler
+        {
+            walkingCamera = CameraCode.Main,
+            defaultCamera = CameraCode.ThirdPerson,
+            endWalkingCamera = CameraCode.Main,
+            blendTime = BlendTime,
+            makeLookAtOnEnter = true,
+            cameraChangeData =
+            {
+                Entry(CheckPointType.Lipstick, CameraCode.Lipstick),
+                Entry(CheckPointType.LaserForLips, CameraCode.LaserOnLips),
+                Entry(CheckPointType.Teeth, CameraCode.TeethWhitening),
+                Entry(CheckPointType.MakeUp, CameraCode.MakeUp),
+                Entry(CheckPointType.EyeBrows, CameraCode.Eyebrows),
+                Entry(CheckPointType.EyeSurgery, CameraCode.EyeSurgeryLeft),
+                Entry(CheckPointType.Eyelash, CameraCode.FullFace),
+            },
+        });
+
+        world.CreateObject("CameraManager").AddComponent<CameraManager>();
+    }
+
+    private static CameraChangeData Entry(CheckPointType type, CameraCode code) => new() { checkpointType = type, cameraCode = code };
+
+    /// <summary>A camera that keeps <paramref name="offset"/> (world axes) from the runner and looks at its face.</summary>
+    private static void FaceCamera(World world, SceneObject parent, CameraCode code, Transform runner, Transform head, Vector3 offset, Vector3 faceOffset, float fieldOfView, int priority = CameraController.MinPriority)
+    {
+        var camera = Camera(world, parent, code, fieldOfView, priority);
+        camera.Transform.Position = runner.Position + offset;
+        camera.Transform.LookAt(head.Position + faceOffset);
+        camera.Follow = runner;
+        camera.FollowOffset = offset;
+        camera.FollowDamping = 0.08f;
+        camera.LookAt = head;
+        camera.LookAtOffset = faceOffset;
+        camera.LookAtDamping = 0.05f;
+    }
+
+    private static VirtualCamera Camera(World world, SceneObject parent, CameraCode code, float fieldOfView, int priority)
+    {
+        var obj = world.CreateObject("Camera " + code, parent);
+        var camera = obj.AddComponent(new VirtualCamera { Priority = priority, FieldOfView = fieldOfView, NearClip = 0.1f, FarClip = 260f });
+        obj.AddComponent(new CameraController { cameraCode = code, priority = priority });
+        return camera;
+    }
+}
