@@ -40,7 +40,8 @@ internal static class LevelCameras
         var cameras = world.CreateObject("Virtual Cameras");
 
         // Before the race: the player's face from the front, while the reference look is revealed.
-        FaceCamera(world, cameras, CameraCode.Third, runner, head, new Vector3(0.9f, 2.45f, 3.6f), new Vector3(0, 0.15f, 0), 46f, priority: 11);
+        // The faces sit just below the reference panel, which takes the middle of the screen.
+        FaceCamera(world, cameras, CameraCode.Third, runner, head, new Vector3(0.5f, 2.6f, 5f), new Vector3(0, 0.94f, 0), 46f, priority: 11);
 
         // Running: behind and above, on the smooth follower, looking down the track.
         var race = Camera(world, cameras, CameraCode.Main, 58f, CameraController.MinPriority);
@@ -55,24 +56,25 @@ internal static class LevelCameras
         });
 
         // At a door the runner turns round: the close-ups stand in front of the face (towards −Z).
-        FaceCamera(world, cameras, CameraCode.ThirdPerson, runner, head, new Vector3(0, 2.05f, -1.5f), new Vector3(0, 0.3f, 0), 44f);
-        FaceCamera(world, cameras, CameraCode.Lipstick, runner, head, new Vector3(0, 1.95f, -1.05f), new Vector3(0, 0.22f, 0), 42f);
-        FaceCamera(world, cameras, CameraCode.LaserOnLips, runner, head, new Vector3(0.12f, 1.95f, -1.05f), new Vector3(0, 0.22f, 0), 42f);
-        FaceCamera(world, cameras, CameraCode.TeethWhitening, runner, head, new Vector3(0, 1.92f, -1.05f), new Vector3(0, 0.22f, 0), 42f);
-        FaceCamera(world, cameras, CameraCode.MakeUp, runner, head, new Vector3(0, 2.05f, -1.25f), new Vector3(0, 0.3f, 0), 42f);
-        FaceCamera(world, cameras, CameraCode.Eyebrows, runner, head, new Vector3(0, 2.18f, -1.05f), new Vector3(0, 0.4f, 0), 42f);
-        FaceCamera(world, cameras, CameraCode.EyeSurgeryLeft, runner, head, new Vector3(0.1f, 2.15f, -1f), new Vector3(0.06f, 0.38f, 0), 42f);
+        FaceCamera(world, cameras, CameraCode.ThirdPerson, runner, head, new Vector3(0, 2.05f, -1.8f), new Vector3(0, 0.3f, 0), 42f);
+        FaceCamera(world, cameras, CameraCode.Lipstick, runner, head, new Vector3(0, 1.95f, -1.55f), new Vector3(0, 0.18f, 0), 42f);
+        FaceCamera(world, cameras, CameraCode.LaserOnLips, runner, head, new Vector3(0.1f, 1.95f, -1.55f), new Vector3(0, 0.18f, 0), 42f);
+        FaceCamera(world, cameras, CameraCode.TeethWhitening, runner, head, new Vector3(0, 1.92f, -1.5f), new Vector3(0, 0.18f, 0), 42f);
+        FaceCamera(world, cameras, CameraCode.MakeUp, runner, head, new Vector3(0, 2.02f, -1.7f), new Vector3(0, 0.3f, 0), 42f);
+        FaceCamera(world, cameras, CameraCode.Eyebrows, runner, head, new Vector3(0, 2.15f, -1.45f), new Vector3(0, 0.45f, 0), 42f);
+        FaceCamera(world, cameras, CameraCode.EyeSurgeryLeft, runner, head, new Vector3(0.1f, 2.12f, -1.4f), new Vector3(0.05f, 0.42f, 0), 42f);
         // Eyelashes go on by drag-and-drop, so both eyes and the room around the face are in view.
-        FaceCamera(world, cameras, CameraCode.FullFace, runner, head, new Vector3(0, 2.1f, -1.6f), new Vector3(0, 0.34f, 0), 44f);
+        FaceCamera(world, cameras, CameraCode.FullFace, runner, head, new Vector3(0, 2.05f, -2.1f), new Vector3(0, 0.28f, 0), 44f);
 
-        // The loss: the runner from the front and a little aside, in front of any row of doors.
-        FaceCamera(world, cameras, CameraCode.LevelLose, runner, head, new Vector3(1.5f, 2.5f, 1.7f), new Vector3(0, 0.1f, 0), 50f);
+        // The loss: the runner from the front and above (over the doors a runner may stand at), the face
+        // low in the picture, between the lose panel and its button.
+        FaceCamera(world, cameras, CameraCode.LevelLose, runner, head, new Vector3(0.8f, 3.6f, 2f), new Vector3(0, 0.75f, 0), 46f);
 
         // The win: the podium seen from beyond it, the winner on the top step facing the camera.
         var podium = new Vector3(0, 0, finishZ + FinishAreaBuilder.PodiumDistance);
         var win = Camera(world, cameras, CameraCode.LevelWin, 50f, CameraController.MinPriority);
-        win.Transform.Position = podium + new Vector3(0.6f, 2.9f, 5.2f);
-        win.Transform.LookAt(podium + new Vector3(0, 2.1f, 0));
+        win.Transform.Position = podium + new Vector3(0.5f, 3.3f, 6f);
+        win.Transform.LookAt(podium + new Vector3(0, 2f, 0));
         win.GetComponent<CameraController>()!.DefaultFrequency = 0.6f;
 
         // The blend camera and its path, which ride along with the player.
