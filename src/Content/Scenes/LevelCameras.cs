@@ -68,7 +68,7 @@ internal static class LevelCameras
 
         // The loss: the runner from the front and above (over the doors a runner may stand at), the face
         // low in the picture, between the lose panel and its button.
-        FaceCamera(world, cameras, CameraCode.LevelLose, runner, head, new Vector3(0.8f, 3.6f, 2f), new Vector3(0, 0.75f, 0), 46f);
+        FaceCamera(world, cameras, CameraCode.LevelLose, runner, head, new Vector3(0.8f, 3f, 3f), new Vector3(0, 0.57f, 0), 46f);
 
         // The win: the podium seen from beyond it, the winner on the top step facing the camera.
         var podium = new Vector3(0, 0, finishZ + FinishAreaBuilder.PodiumDistance);
