@@ -3,6 +3,7 @@ using Lumetta.CharacterNamespace;
 using Lumetta.CheckPoints;
 using Platform;
 using Platform.Input;
+using Platform.Physics;
 using Platform.Rendering;
 
 namespace Game.Tests.Characters;
@@ -55,11 +56,14 @@ internal sealed class RaceWorld : IDisposable
         return world.Instantiate(prefab, new Vector3(x, 0, 0), Quaternion.Identity).GetComponent<CharacterControlBehaviour>()!;
     }
 
-    /// <summary>A checkpoint at <paramref name="z"/> with doors whose standing points are at x = ±1.5, 1 unit before it, facing −X / +X.</summary>
+    /// <summary>A checkpoint at <paramref name="z"/> with its trigger across the track and doors whose standing points are at x = ±1.5, 1 unit before it, facing −X / +X.</summary>
     public CheckPoint CheckPoint(float z, CheckPointType type = CheckPointType.Lipstick)
     {
         var obj = world.CreateObject("CheckPoint", new Vector3(0, 0, z));
         var checkPoint = obj.AddComponent(new CheckPoint { checkPointType = type });
+        var trigger = world.CreateObject("Trigger", obj);
+        trigger.Tag = CheckPointTags.CheckPoint;
+        checkPoint.boxCollider = trigger.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(8f, 3f, 0.5f), Center = new Vector3(0, 1.5f, 0) });
         foreach (float x in new[] { -1.5f, 1.5f })
         {
             var door = world.CreateObject("Door", new Vector3(x, 0, z), obj);
