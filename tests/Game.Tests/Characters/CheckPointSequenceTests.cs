@@ -326,4 +326,22 @@ public sealed class CheckPointSequenceTests : IDisposable
         player.Transform.Position = new Vector3(0, 0, -80f);
         Assert.Equal(float.PositiveInfinity, handler.DistanceToTargetCollider);
     }
+
+    [Fact]
+    public void The_done_button_completes_the_players_treatment_and_never_that_of_a_rival_at_its_door_at_the_same_time()
+    {
+        var player = Player();
+        var rival = _race.Runner(player: false, x: 1.5f);
+        var checkPoint = _race.CheckPoint(10f);
+        var completed = new List<string>();
+        player.CompleteMakeOver += t => completed.Add("player " + t);
+        rival.CompleteMakeOver += t => completed.Add("rival " + t);
+        player.CharacterCheckPointHandler!.EnterCheckPoint(checkPoint);
+        rival.CharacterCheckPointHandler!.EnterCheckPoint(checkPoint);
+
+        MakeOverCompleteFromUIEvent.Send();
+
+        Assert.Equal(new[] { "player Lipstick" }, completed);
+        Assert.True(rival.CharacterCheckPointHandler.CanCompleteCheckPoint);
+    }
 }

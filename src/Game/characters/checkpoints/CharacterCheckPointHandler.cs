@@ -93,7 +93,14 @@ public class CharacterCheckPointHandler : EventListener
         MakeOverCompleteFromUIEvent.Unsubscribe(OnMakeOverCompleteFromUI);
     }
 
-    public void OnMakeOverCompleteFromUI() => OnCheckPointCompleted(_lastEnteredCheckpoint);
+    /// <summary>
+    /// The "DONE!" button is the player's: it completes the player's open treatment only, never that of a
+    /// rival who happens to stand at a door at the same moment.
+    /// </summary>
+    public void OnMakeOverCompleteFromUI()
+    {
+        if (Character is PlayerController) OnCheckPointCompleted(_lastEnteredCheckpoint);
+    }
 
     protected override void OnTriggerEntered(Collider other)
     {
