@@ -24,7 +24,13 @@ public sealed class LevelRaceTests : IDisposable
         _world.Logger.AddSink(_log);
         _world.Input.Source = _input;
         GameContent.Install(_world);
-        _world.Scenes.LoadImmediately(GameContent.FirstScene);
+    }
+
+    private void Open(string level)
+    {
+        // The first level is where a new game starts; the others are opened directly.
+        if (level == "Level1") _world.Scenes.LoadImmediately(GameContent.FirstScene);
+        else Core.GameStartInitializer.StartAtLevel(_world, GameContent.FirstScene, level);
         _world.StepFrames(4);
     }
 
@@ -38,9 +44,15 @@ public sealed class LevelRaceTests : IDisposable
         _world.StepFrames(2);
     }
 
-    [Fact]
-    public void The_player_taps_to_start_presses_done_at_every_stop_runs_through_the_finish_first_and_sees_the_win_screen()
+    [Theory]
+    [InlineData("Level1", "Lipstick Teeth", 2)]
+    [InlineData("Level2", "MakeUp EyeBrows LaserForLips", 4)]
+    [InlineData("Level3", "Teeth EyeSurgery Lipstick", 5)]
+    public void The_player_taps_to_start_presses_done_at_every_stop_runs_through_the_finish_first_and_sees_the_win_screen(string level, string stopTypes, int presses)
     {
+        Open(level);
+        Assert.StartsWith(level, string.Join(",", _world.Scenes.LoadedScenes.Select(s => s.Name).Where(n => n.StartsWith("Level", StringComparison.Ordinal))));
+        int pressed = 0;
         var player = _world.FindObjectOfType<PlayerController>()!;
         // Slow rivals, so the race is the player's to win.
         foreach (var rival in _world.FindObjectsOfType<AIController>()) rival.minimumWaitTime = 30f;
@@ -60,12 +72,15 @@ public sealed class LevelRaceTests : IDisposable
             Assert.Same(done.SceneObject, EventSystem.RaycastIn(_world, at)!.SceneObject.GetComponentInParent<MakeOverCompleterFromUI>()!.SceneObject);
             _world.StepSeconds(0.5);
             Click(at);
+            pressed++;
         }
 
-        Assert.Equal(new[] { "entered Lipstick", "exit Lipstick", "entered Teeth", "exit Teeth", "won" }, stops);
+        var expected = stopTypes.Split(' ').SelectMany(t => new[] { "entered " + t, "exit " + t }).Append("won");
+        Assert.Equal(expected, stops);
+        Assert.Equal(presses, pressed); // one press per treatment, follow-ups included
         Assert.Equal("LevelEndWin", Shown());
         Assert.All(_world.FindObjectsOfType<AIController>(), r => Assert.True(r.CharacterLost));
-        Assert.Equal(2, _world.FindObjectsOfType<Door>().Count(d => !d.IconRenderer!.SceneObject.ActiveSelf));
+        Assert.Equal(stopTypes.Split(' ').Length, _world.FindObjectsOfType<Door>().Count(d => !d.IconRenderer!.SceneObject.ActiveSelf));
         Assert.NotNull(player.GetComponent<CharacterLevelWinHandler>());
         Assert.True(_log.Contains("Game win state"));
     }
