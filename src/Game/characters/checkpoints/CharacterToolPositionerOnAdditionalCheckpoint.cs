@@ -30,13 +30,28 @@ public class CharacterToolPositionerOnAdditionalCheckpoint : CharacterEventListe
     protected override void OnCreated()
     {
         base.OnCreated();
-        SceneObject.GetComponentsInChildren(includeInactive: false, results: _toolPositions);
+        // While a runner is being built its later objects are not switched on yet; what counts is
+        // whether they are switched on themselves, up to this object.
+        SceneObject.GetComponentsInChildren(includeInactive: true, results: _toolPositions);
+        for (int i = _toolPositions.Count - 1; i >= 0; i--)
+            if (!IsSwitchedOn(_toolPositions[i])) _toolPositions.RemoveAt(i);
         SceneObject.GetComponentsInChildren(includeInactive: true, results: _tools);
         for (int i = 0; i < _tools.Count; i++)
         {
             var item = _tools[i].GetComponent<CheckPointItem>();
             if (item is not null) _toolCheckpointHandlers.Add(item);
         }
+    }
+
+    private bool IsSwitchedOn(ToolPositions position)
+    {
+        if (!position.Enabled) return false;
+        for (var obj = position.SceneObject; obj is not null; obj = obj.Parent)
+        {
+            if (!obj.ActiveSelf) return false;
+            if (ReferenceEquals(obj, SceneObject)) break;
+        }
+        return true;
     }
 
     public override void OnCharacterEnteredCheckPoint(CheckPoint checkPoint) => StartRoutine(AfterEntry(checkPoint.checkPointType));
