@@ -162,7 +162,8 @@ public class CharacterCheckPointHandler : EventListener
     /// <summary>Opens the door and lets the runner go, unless it has lost or a follow-up was just started.</summary>
     public void MakeExit()
     {
-        if (Character.CharacterLost) return;
+        // Before the first checkpoint there is no door to go through.
+        if (Character.CharacterLost || currentCheckPoint is null) return;
         if (_hasAnotherCheckpoint)
         {
             _hasAnotherCheckpoint = false;
