@@ -51,6 +51,7 @@ public sealed class GameHost : IDisposable
         if (Options.WinFrames.Contains(frame)) PlayerWinEvent.Send();
         if (Options.LoseFrames.Contains(frame)) PlayerLoseEvent.Send();
         if (Options.FeedbackFrames.Contains(frame)) FeedbackEvent.Send(FeedbackType.VeryGood, 1f);
+        if (Options.DoneFrames.Contains(frame)) MakeOverCompleteFromUIEvent.Send();
         World.Step();
     }
 

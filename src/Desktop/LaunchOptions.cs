@@ -20,6 +20,9 @@ public sealed class LaunchOptions
     public List<int> LoseFrames { get; } = new();
     public List<int> FeedbackFrames { get; } = new();
 
+    /// <summary>Developer sends: on frame N the player's open treatment completes, as if "DONE!" were pressed.</summary>
+    public List<int> DoneFrames { get; } = new();
+
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         var options = new LaunchOptions();
@@ -39,6 +42,7 @@ public sealed class LaunchOptions
                 case "--win-at": options.WinFrames.Add(ParseInt(arg, Next())); break;
                 case "--lose-at": options.LoseFrames.Add(ParseInt(arg, Next())); break;
                 case "--feedback-at": options.FeedbackFrames.Add(ParseInt(arg, Next())); break;
+                case "--done-at": options.DoneFrames.Add(ParseInt(arg, Next())); break;
                 case "--size":
                     var parts = Next().Split('x', 'X');
                     if (parts.Length != 2) throw new ArgumentException("--size takes WxH, for example 540x960.");

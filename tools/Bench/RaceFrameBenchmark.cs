@@ -24,9 +24,12 @@ public sealed class RaceFrameBenchmark : IBenchmark
             foreach (var runner in world.FindObjectsOfType<CharacterMovementHandler>())
                 if (runner.CurrentSpeed > 0f) running++;
 
+            // Allocation first, over the stretch before the first door: stops and treatments are state
+            // changes and may allocate; running itself must not.
+            double alloc = Measure.AllocatedBytesPerCall(world.Step, warmup: 10, calls: 100);
             output.Figure("race_runners_running", running, "runners");
             output.Figure("race_frame", Measure.MedianMicroseconds(world.Step, warmup: 30, samples: 21, callsPerSample: 5), "us");
-            output.Figure("race_frame_alloc", Measure.AllocatedBytesPerCall(world.Step, warmup: 30, calls: 200), "bytes");
+            output.Figure("race_frame_alloc", alloc, "bytes");
         }
         try { Directory.Delete(paths.Root, recursive: true); } catch (IOException) { }
     }

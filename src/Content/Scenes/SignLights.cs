@@ -10,9 +10,8 @@ namespace Lumetta.Content;
 /// The clip of a door sign's lighting animator: once switched on, the bulbs round the sign chase in two
 /// alternating sets and the sign gives a happy bounce.
 /// </summary>
-public sealed class SignLights : Component
+public sealed class SignLights : AnimatorClip
 {
-    public Animator? animator;
     public Material? bulbsA;
     public Material? bulbsB;
     public Color dim = new(0.35f, 0.3f, 0.2f);
@@ -20,30 +19,15 @@ public sealed class SignLights : Component
     public float flashesPerSecond = 6f;
 
     private int _phase = -1;
-    private Action<int, AnimatorStateInfo>? _onState;
 
-    protected override void OnCreated()
+    protected override void OnPlayed(AnimatorStateInfo state)
     {
-        animator ??= GetComponent<Animator>();
-        if (animator is null) return;
-        _onState = OnStateEntered;
-        animator.StateEntered += _onState;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (animator is not null && _onState is not null) animator.StateEntered -= _onState;
-    }
-
-    private void OnStateEntered(int layer, AnimatorStateInfo state)
-    {
-        if (animator is null || !animator.IsActiveAndEnabled) return;
         Transform.TweenPunchScale(new Vector3(0.25f), 0.5f, 6).SetLink(this);
     }
 
     protected override void OnFrame()
     {
-        if (animator is null || !animator.IsActiveAndEnabled) return;
+        if (!IsPlaying) return;
         int phase = (int)(World.Time.Time * flashesPerSecond) & 1;
         if (phase == _phase) return;
         _phase = phase;

@@ -24,4 +24,24 @@ public class DeveloperSendsTests
         }
         finally { if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true); }
     }
+
+    [Fact]
+    public void Done_sends_on_frames_of_the_command_line_take_the_player_through_every_stop_to_the_win_screen()
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "lumetta-dev-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var args = new List<string> { "--tap-at", "30", "--data-dir", dataDir };
+            // A press every half second; those while no treatment is open change nothing.
+            for (int frame = 200; frame < 2400; frame += 30) args.AddRange(new[] { "--done-at", frame.ToString(System.Globalization.CultureInfo.InvariantCulture) });
+            var options = LaunchOptions.Parse(args);
+            using var host = new GameHost(options, new ManualClock(1f / 60));
+            host.World.Input.Source = new Lumetta.Desktop.Input.TapAtFrames(null, options.TapFrames);
+            host.Start();
+            for (int i = 0; i < 3000; i++) host.Step();
+            var shown = host.World.FindObjectsOfType<UIScreen>().Select(s => s.screenCode);
+            Assert.Equal(new[] { ScreenCode.LevelEndWin }, shown);
+        }
+        finally { if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true); }
+    }
 }

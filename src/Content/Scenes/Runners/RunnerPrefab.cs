@@ -1,5 +1,8 @@
 using System.Numerics;
 using Lumetta.CharacterNamespace;
+using Lumetta.CheckPoints;
+using Lumetta.UI;
+using Platform.Physics;
 using Platform;
 using Platform.Rendering;
 
@@ -43,7 +46,15 @@ public static class RunnerPrefab
         }
         else root.AddComponent(new AIStateProcessor { characterControlBehaviour = hub });
 
-        world.CreateObject("Body", root).AddComponent<CharacterCheckPointHandler>();
+        root.AddComponent<CharacterCheckPointPreparer>();
+        root.AddComponent<CharacterWinLoseHandler>();
+
+        // The body's capsule crosses the track's checkpoint and finish triggers.
+        var body = world.CreateObject("Body", root);
+        body.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        body.AddComponent(new CapsuleCollider { Radius = 0.3f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
+        body.AddComponent<CharacterCheckPointHandler>();
+        if (isPlayer) CheckPointItems(world, root);
 
         var model = world.CreateObject("Model", root);
         model.AddComponent<CharacterAnimHandler>();
@@ -86,6 +97,27 @@ public static class RunnerPrefab
             bicycle = bicycle,
             hipsHeight = HipsHeight,
         });
+    }
+
+    /// <summary>
+    /// The player's checkpoint items: at every kind of treatment the "DONE!" button shows, and it goes
+    /// when the treatment completes (a follow-up shows it again) or the player leaves.
+    /// </summary>
+    private static void CheckPointItems(World world, SceneObject root)
+    {
+        var items = world.CreateObject("CheckPoint Items", root);
+        items.AddComponent<CharacterToolPositionerOnAdditionalCheckpoint>();
+        items.AddComponent<PlayerAdditionalCheckpointHandler>();
+        foreach (var type in Enum.GetValues<CheckPointType>())
+        {
+            if (type == CheckPointType.None) continue;
+            world.CreateObject("Done Button " + type, items).AddComponent(new CheckPointUIActivator
+            {
+                checkPointType = type,
+                uiElementId = MakeOverCompleterFromUI.ElementId,
+                disappearOnComplete = true,
+            });
+        }
     }
 
     private static Transform Leg(World world, RunnerMeshes meshes, string name, SceneObject hips, float x, Material skin, Material shoes)

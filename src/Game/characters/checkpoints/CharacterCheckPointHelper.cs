@@ -1,0 +1,81 @@
+using System.Numerics;
+using Lumetta.CheckPoints;
+using Platform;
+using Platform.Physics;
+
+namespace Lumetta.CharacterNamespace;
+
+/// <summary>
+/// A runner's list of the track's trigger volumes in track order: every checkpoint's trigger, nearest
+/// first, then the finish entrance. It knows which one lies ahead and measures the distance to it
+/// along the direction the runner faced when the helper was made.
+/// </summary>
+public class CharacterCheckPointHelper
+{
+    private const float MaxRayDistance = 100f;
+
+    private readonly CharacterControlBehaviour _characterControlBehaviour;
+    private readonly List<CheckPoint> _checkPoints = new();
+    private readonly List<Collider?> _colliders = new();
+    private readonly Vector3 _characterForward;
+    private readonly Vector3 _startPosition;
+    private LevelEndArea? _levelEndArea;
+    private int _currentCheckPointIndex;
+    private bool _gathered;
+
+    /// <summary>Takes the runner's present position and forward direction; the track is read the first time it is needed.</summary>
+    public CharacterCheckPointHelper(CharacterControlBehaviour characterControlBehaviour, Transform characterTransform)
+    {
+        _characterControlBehaviour = characterControlBehaviour;
+        _characterForward = characterTransform.Forward;
+        _startPosition = characterTransform.Position;
+    }
+
+    public CheckPoint NextCheckPoint => Gathered()._checkPoints[_currentCheckPointIndex];
+
+    public Collider? NextAreaCollider => Gathered()._colliders[_currentCheckPointIndex];
+
+    public int CollidersCount => Gathered()._colliders.Count;
+
+    public int CurrentCheckPointIndex => _currentCheckPointIndex;
+
+    public LevelEndArea? LevelEndArea => Gathered()._levelEndArea;
+
+    /// <summary>The direction the distance is measured along.</summary>
+    public Vector3 CharacterForward => _characterForward;
+
+    /// <summary>The next trigger volume ahead is now the following one.</summary>
+    public void OnEnterCheckPoint() => _currentCheckPointIndex++;
+
+    /// <summary>
+    /// Distance from one unit above the runner, along its original forward direction, to the next trigger
+    /// volume ahead (at most 100 units); positive infinity when the ray misses it.
+    /// </summary>
+    public float GetDistanceToTargetCollider()
+    {
+        var target = NextAreaCollider;
+        if (target is null) return float.PositiveInfinity;
+        var transform = _characterControlBehaviour.Transform;
+        var ray = new Ray(transform.Position + transform.Up, _characterForward);
+        return target.Raycast(ray, out var hit, MaxRayDistance) ? hit.Distance : float.PositiveInfinity;
+    }
+
+    // Levels build their track before the runners; a track put together later (as a test may do) is
+    // still seen whole, because the lists are read at the first question rather than at creation.
+    private CharacterCheckPointHelper Gathered()
+    {
+        if (_gathered) return this;
+        _gathered = true;
+        var collector = CheckPointsCollector.Instance;
+        _checkPoints.AddRange(collector.CheckPoints);
+        var from = _startPosition;
+        // A stable sort: equally far checkpoints keep the collector's order.
+        var sorted = _checkPoints.OrderBy(c => Vector3.Distance(c.Transform.Position, from)).ToList();
+        _checkPoints.Clear();
+        _checkPoints.AddRange(sorted);
+        for (int i = 0; i < _checkPoints.Count; i++) _colliders.Add(_checkPoints[i].boxCollider);
+        _levelEndArea = collector.LevelEndArea;
+        if (_levelEndArea is not null) _colliders.Add(_levelEndArea.entranceCollider);
+        return this;
+    }
+}
