@@ -85,6 +85,35 @@ public sealed class PlayerCameraTests : IDisposable
     }
 
     [Fact]
+    public void While_a_follow_up_waits_at_the_stop_the_cuts_after_a_treatment_and_the_way_back_wait_for_it()
+    {
+        var player = PlayerWithHandler();
+        var handler = _rig.World.FindObjectOfType<CharacterCameraHandler>()!;
+        handler.cameraChangeDataAfterCheckPointComplete.Add(new CameraChangeData { checkpointType = CheckPointType.MakeUp, cameraCode = CameraCode.FullFace });
+        var stop = _rig.race.CheckPoint(20f, CheckPointType.Lipstick);
+        stop.additionalCheckpoints.Add(new AdditionalCheckpointData { checkpointType = CheckPointType.MakeUp, changeCameraAndToolPos = true, cameraCode = CameraCode.MakeUp });
+        _rig.Load();
+        var checkPoints = player.CharacterCheckPointHandler!;
+
+        checkPoints.EnterCheckPoint(stop);
+        _rig.StepSeconds(1.5f);
+        checkPoints.OnCheckPointCompleted(CheckPointType.Lipstick);
+        _rig.StepSeconds(1.5f);
+        checkPoints.OnCheckPointCompleted(CheckPointType.MakeUp);
+        _rig.StepSeconds(2f);
+
+        Assert.Equal(new[]
+        {
+            "2:request Secondary 0.25", "47:request Lipstick 0.25",
+            // the lipstick is done but the make-up follows: no cut; a second later the follow-up's camera
+            "152:request MakeUp",
+            // the last treatment: its cut, then the way back to the running camera
+            "182:request FullFace 0.5",
+            "212:request Secondary 0.25", "257:request Main 0.25",
+        }, _rig.log.Where(l => l.Contains("request")));
+    }
+
+    [Fact]
     public void The_checkpoint_camera_is_the_first_entry_of_its_kind_or_the_default()
     {
         PlayerWithHandler();
