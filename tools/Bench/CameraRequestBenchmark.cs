@@ -1,0 +1,43 @@
+using Lumetta.Camera;
+using Lumetta.Content;
+using Lumetta.Desktop.Input;
+using Platform;
+
+namespace Bench;
+
+/// <summary>The level's camera set-up: a request by code to all of its cameras, and race frames during a curved move.</summary>
+public sealed class CameraRequestBenchmark : IBenchmark
+{
+    public int Order => 92;
+
+    public void Run(BenchOutput output)
+    {
+        var paths = DataPaths.ForTemporaryUse();
+        paths.EnsureCreated();
+        using (var world = new World(new ManualClock(1f / 60f), paths: paths))
+        {
+            GameContent.Install(world);
+            world.Input.Source = new TapAtFrames(null, new[] { 60 });
+            world.Scenes.LoadImmediately(GameContent.FirstScene);
+            world.StepFrames(260); // start screen, tap, the move to the running camera done
+            var manager = CameraManager.Instance;
+            output.Figure("camera_count", manager.CameraCount, "cameras");
+
+            bool flip = false;
+            void Request()
+            {
+                flip = !flip;
+                manager.ChangeCamera(flip ? CameraCode.Main : CameraCode.Third, 0.5f);
+            }
+            output.Figure("camera_request", Measure.MedianMicroseconds(Request, warmup: 50, samples: 21, callsPerSample: 50), "us");
+            manager.ChangeCamera(CameraCode.Main, 0f);
+            world.StepFrames(5);
+
+            // A 4 s move keeps the blend camera flying for the whole measurement.
+            CameraBlender.Instance.Blend(CameraCode.ThirdPerson, 4f, lookAt: true);
+            world.StepFrames(5);
+            output.Figure("camera_blend_frame_alloc", Measure.AllocatedBytesPerCall(world.Step, warmup: 10, calls: 100), "bytes");
+        }
+        try { Directory.Delete(paths.Root, recursive: true); } catch (IOException) { }
+    }
+}
