@@ -142,7 +142,7 @@ public sealed class InputManager : SingletonComponent<InputManager>
         _previousPoint = _currentPoint = PlaneHitPoint();
 
         var eventSystem = EventSystem.CurrentIn(World);
-        if (eventSystem is not null && eventSystem.IsPointerOverGameObject(fingerId))
+        if (eventSystem is not null && eventSystem.IsPointerOverUI(fingerId))
         {
             _clickedUI = true;
             return;

@@ -28,7 +28,7 @@ public sealed class EventSystem : Component
     /// Whether the pointer is over a raycast target of the UI now: the mouse (−1) at its position, a
     /// finger at its position this frame (or where it was last seen). False for a finger never seen.
     /// </summary>
-    public bool IsPointerOverGameObject(int pointerId = PointerEventData.MousePointerId)
+    public bool IsPointerOverUI(int pointerId = PointerEventData.MousePointerId)
     {
         var input = World.Input;
         Vector2 position;

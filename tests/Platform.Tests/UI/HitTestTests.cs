@@ -89,16 +89,16 @@ public class HitTestTests
         ui.AddImage("button", null, new Vector2(0.5f), Vector2.Zero, new Vector2(200, 200));
         ui.Input.MouseMove(1, Centre).MouseMove(2, new Vector2(10, 10)).TouchBegin(3, 3, new Vector2(10, 10)).TouchBegin(3, 4, Centre).TouchEnd(4, 4);
         ui.World.Step();
-        Assert.True(ui.Events.IsPointerOverGameObject(-1));
+        Assert.True(ui.Events.IsPointerOverUI(-1));
         ui.World.Step();
-        Assert.False(ui.Events.IsPointerOverGameObject(-1));
+        Assert.False(ui.Events.IsPointerOverUI(-1));
         ui.World.Step();
-        Assert.False(ui.Events.IsPointerOverGameObject(3));
-        Assert.True(ui.Events.IsPointerOverGameObject(4));
-        Assert.False(ui.Events.IsPointerOverGameObject(9));
+        Assert.False(ui.Events.IsPointerOverUI(3));
+        Assert.True(ui.Events.IsPointerOverUI(4));
+        Assert.False(ui.Events.IsPointerOverUI(9));
         ui.World.StepFrames(2);
         // A finger that has left is judged where it was last seen.
-        Assert.True(ui.Events.IsPointerOverGameObject(4));
+        Assert.True(ui.Events.IsPointerOverUI(4));
         Assert.Same(ui.Events, EventSystem.Current);
     }
 }
