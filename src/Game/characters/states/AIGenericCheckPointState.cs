@@ -10,7 +10,6 @@ namespace Lumetta.CharacterNamespace;
 /// </summary>
 public class AIGenericCheckPointState : AIBaseState
 {
-    private const float RunAgainDelay = 1f;
     private const float BoostChance = 0.5f;
     private const float BoostLikes = 1.1f;
 
@@ -35,26 +34,7 @@ public class AIGenericCheckPointState : AIBaseState
     {
     }
 
-    public override void ConnectSignals()
-    {
-        base.ConnectSignals();
-        characterControlBehaviour.ExitCheckPoint += OnCharacterExitCheckPoint;
-    }
-
-    public override void DisconnectSignals()
-    {
-        base.DisconnectSignals();
-        if (characterControlBehaviour is null) return;
-        characterControlBehaviour.ExitCheckPoint -= OnCharacterExitCheckPoint;
-    }
-
-    private void OnCharacterExitCheckPoint(CheckPointType checkPointType) => StartRoutine(RunAgain());
-
-    private IEnumerator RunAgain()
-    {
-        yield return Wait.Seconds(RunAgainDelay);
-        ChangeTo<AIMovingState>();
-    }
+    public override void OnCharacterExitCheckPoint(CheckPointType checkPointType) => StartRoutine(RunAgainAfterDelay<AIMovingState>());
 
     private IEnumerator CheckPointRoutine()
     {

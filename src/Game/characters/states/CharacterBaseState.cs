@@ -1,5 +1,7 @@
+using System.Collections;
 using Core.StateSystem;
 using Lumetta.CheckPoints;
+using Platform;
 
 namespace Lumetta.CharacterNamespace;
 
@@ -9,6 +11,9 @@ namespace Lumetta.CharacterNamespace;
 /// </summary>
 public abstract class CharacterBaseState : BehaviourProcess
 {
+    /// <summary>Seconds a runner stands after leaving a checkpoint before it runs again.</summary>
+    protected const float RunAgainDelay = 1f;
+
     protected CharacterControlBehaviour characterControlBehaviour = null!;
     protected CharacterCheckPointHandler? characterCheckPointHandler;
 
@@ -25,6 +30,7 @@ public abstract class CharacterBaseState : BehaviourProcess
     {
         base.ConnectSignals();
         characterControlBehaviour.EnteredCheckPoint += OnCharacterEnteredCheckPoint;
+        characterControlBehaviour.ExitCheckPoint += OnCharacterExitCheckPoint;
         characterControlBehaviour.CharacterWon += OnCharacterWin;
         characterControlBehaviour.CharacterLose += OnCharacterLose;
     }
@@ -35,6 +41,7 @@ public abstract class CharacterBaseState : BehaviourProcess
         // A state whose initialization failed never connected.
         if (characterControlBehaviour is null) return;
         characterControlBehaviour.EnteredCheckPoint -= OnCharacterEnteredCheckPoint;
+        characterControlBehaviour.ExitCheckPoint -= OnCharacterExitCheckPoint;
         characterControlBehaviour.CharacterWon -= OnCharacterWin;
         characterControlBehaviour.CharacterLose -= OnCharacterLose;
     }
@@ -43,10 +50,21 @@ public abstract class CharacterBaseState : BehaviourProcess
     {
     }
 
+    public virtual void OnCharacterExitCheckPoint(CheckPointType checkPointType)
+    {
+    }
+
     public virtual void OnCharacterLose(CharacterControlBehaviour character) => characterControlBehaviour.CharacterMovementHandler!.CurrentSpeed = 0f;
 
     public virtual void OnCharacterWin(CharacterControlBehaviour character)
     {
+    }
+
+    // Runs on this state's object: a win or loss within the delay ends it with the state.
+    protected IEnumerator RunAgainAfterDelay<TMoving>() where TMoving : CharacterBaseState, new()
+    {
+        yield return Wait.Seconds(RunAgainDelay);
+        ChangeTo<TMoving>();
     }
 
     protected void ChangeTo<T>() where T : CharacterBaseState, new() => BehaviourProcessor!.ChangeBehaviour<T>();
