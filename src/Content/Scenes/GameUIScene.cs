@@ -178,13 +178,7 @@ internal static class GameUIScene
             UIBuilder.Label(UIBuilder.Fill(world, "StarFace", star), "\u2605", i == 0 ? 190f : 150f, Gold);
         }
 
-        var cardRoot = UIBuilder.Place(world, "CardRoot", obj, new Vector2(0.5f, 0.5f), new Vector2(0, 20f), new Vector2(880f, 560f));
-        Pop(cardRoot, 0.7f, 0.45f);
-        var card = UIBuilder.Card(world, "Card", cardRoot, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(840f, 520f), Cream, Gold);
-        var band = UIBuilder.Place(world, "CardBand", card, new Vector2(0.5f, 1f), new Vector2(0, -52f), new Vector2(840f, 104f));
-        UIBuilder.Panel(band, HotPink);
-        UIBuilder.BoldLabel(UIBuilder.Fill(world, "CardTitle", band), "GORGEOUS RUN!", 62f, White);
-        UIBuilder.Label(UIBuilder.Place(world, "Heart", card, new Vector2(0.5f, 0.5f), new Vector2(0, 40f), new Vector2(300f, 200f)), "\u2665", 200f, Rose);
+        var card = ResultCard(world, obj, 20f, 520f, Gold, HotPink, "GORGEOUS RUN!", Rose);
         UIBuilder.BoldLabel(UIBuilder.Place(world, "Line", card, new Vector2(0.5f, 0f), new Vector2(0, 140f), new Vector2(800f, 70f)), "First across the finish!", 52f, DeepPlum);
         UIBuilder.Label(UIBuilder.Place(world, "SubLine", card, new Vector2(0.5f, 0f), new Vector2(0, 70f), new Vector2(800f, 60f)), "A new look is waiting", 42f, new Color(0.55f, 0.35f, 0.5f));
 
@@ -205,13 +199,7 @@ internal static class GameUIScene
         Pop(headRoot, 0.3f, 0.4f);
         UIBuilder.ShadowBold(world, headRoot, "Headline", "SO CLOSE!", 140f, White, new Color(0.3f, 0.26f, 0.75f, 0.85f));
 
-        var cardRoot = UIBuilder.Place(world, "CardRoot", obj, new Vector2(0.5f, 0.5f), new Vector2(0, 80f), new Vector2(880f, 580f));
-        Pop(cardRoot, 0.7f, 0.45f);
-        var card = UIBuilder.Card(world, "Card", cardRoot, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(840f, 540f), Cream, new Color(0.62f, 0.6f, 0.98f));
-        var band = UIBuilder.Place(world, "CardBand", card, new Vector2(0.5f, 1f), new Vector2(0, -52f), new Vector2(840f, 104f));
-        UIBuilder.Panel(band, new Color(0.48f, 0.46f, 0.9f));
-        UIBuilder.BoldLabel(UIBuilder.Fill(world, "CardTitle", band), "A RIVAL WON", 62f, White);
-        UIBuilder.Label(UIBuilder.Place(world, "Heart", card, new Vector2(0.5f, 0.5f), new Vector2(0, 40f), new Vector2(300f, 200f)), "\u2665", 200f, new Color(0.78f, 0.76f, 0.95f));
+        var card = ResultCard(world, obj, 80f, 540f, new Color(0.62f, 0.6f, 0.98f), new Color(0.48f, 0.46f, 0.9f), "A RIVAL WON", new Color(0.78f, 0.76f, 0.95f));
         UIBuilder.BoldLabel(UIBuilder.Place(world, "Line", card, new Vector2(0.5f, 0f), new Vector2(0, 150f), new Vector2(800f, 70f)), "They reached the finish first", 48f, new Color(0.3f, 0.24f, 0.5f));
         UIBuilder.Label(UIBuilder.Place(world, "SubLine", card, new Vector2(0.5f, 0f), new Vector2(0, 80f), new Vector2(800f, 60f)), "Be quicker at the doors!", 42f, new Color(0.45f, 0.4f, 0.62f));
 
@@ -220,5 +208,18 @@ internal static class GameUIScene
         controller.uiElements.Add(retry.AddComponent(new RetryLevelButton { id = RetryLevelButtonId }));
         Pop(retry, 0f, 0.5f, RetryLevelButtonId);
         return screen;
+    }
+
+    /// <summary>An end screen's card: it pops in, a coloured band with the title across its top and a big heart in the middle.</summary>
+    private static SceneObject ResultCard(World world, SceneObject screen, float y, float height, Color border, Color bandColor, string title, Color heart)
+    {
+        var cardRoot = UIBuilder.Place(world, "CardRoot", screen, new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(880f, height + 40f));
+        Pop(cardRoot, 0.7f, 0.45f);
+        var card = UIBuilder.Card(world, "Card", cardRoot, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(840f, height), Cream, border);
+        var band = UIBuilder.Place(world, "CardBand", card, new Vector2(0.5f, 1f), new Vector2(0, -52f), new Vector2(840f, 104f));
+        UIBuilder.Panel(band, bandColor);
+        UIBuilder.BoldLabel(UIBuilder.Fill(world, "CardTitle", band), title, 62f, White);
+        UIBuilder.Label(UIBuilder.Place(world, "Heart", card, new Vector2(0.5f, 0.5f), new Vector2(0, 40f), new Vector2(300f, 200f)), "\u2665", 200f, heart);
+        return card;
     }
 }
