@@ -144,6 +144,18 @@ public sealed class CheckPointSequenceTests : IDisposable
     }
 
     [Fact]
+    public void Entering_a_checkpoint_without_doors_names_the_checkpoint_in_its_error()
+    {
+        var rival = _race.Runner(player: false);
+        var bare = _race.world.CreateObject("Bare CheckPoint", new Vector3(0, 0, 10f)).AddComponent(new CheckPoint { checkPointType = CheckPointType.Lipstick });
+        _race.StartAll();
+        _race.world.Step();
+
+        var error = Assert.Throws<InvalidOperationException>(() => rival.CharacterCheckPointHandler!.EnterCheckPoint(bare));
+        Assert.Equal("Checkpoint 'Bare CheckPoint' has no doors.", error.Message);
+    }
+
+    [Fact]
     public void A_plain_stop_opens_the_door_half_a_second_after_completion_and_the_rival_runs_again_a_second_after_that()
     {
         var rival = _race.Runner(player: false, minimumWait: 2f);

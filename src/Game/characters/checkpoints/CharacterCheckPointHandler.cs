@@ -125,7 +125,7 @@ public class CharacterCheckPointHandler : EventListener
         currentCheckPoint = checkPoint;
         // Listeners see the new checkpoint but still the previous door and follow-up index.
         Character.SignalEnteredCheckPoint(checkPoint);
-        currentDoor = NearestDoor(checkPoint);
+        currentDoor = checkPoint.NearestDoor(Transform.Position);
         _currentAdditionalMakeOverIndex = 0;
         _lastEnteredCheckpoint = checkPoint.checkPointType;
     }
@@ -189,19 +189,5 @@ public class CharacterCheckPointHandler : EventListener
     {
         Log.Info(line);
         _objectBasedLogger?.Log(line);
-    }
-
-    private Door NearestDoor(CheckPoint checkPoint)
-    {
-        Door? nearest = null;
-        float best = float.PositiveInfinity;
-        var doors = checkPoint.Doors;
-        var here = Transform.Position;
-        for (int i = 0; i < doors.Count; i++)
-        {
-            float d = Vector3.DistanceSquared(doors[i].Transform.Position, here);
-            if (d < best) { best = d; nearest = doors[i]; }
-        }
-        return nearest ?? throw new InvalidOperationException($"Checkpoint '{checkPoint.Name}' has no doors.");
     }
 }

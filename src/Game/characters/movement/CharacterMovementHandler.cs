@@ -93,8 +93,9 @@ public class CharacterMovementHandler : CharacterEventListener
     {
         _positionOfCharacterLastTimeInTrack = Transform.Position;
         _rotationOfCharacterLastTimeInTrack = Transform.EulerAnglesDegrees;
-        var door = NearestDoor(checkPoint);
-        var standing = door!.standingTransform!;
+        var door = checkPoint.NearestDoor(Transform.Position);
+        var standing = door.standingTransform
+                       ?? throw new InvalidOperationException($"Door '{door.Name}' of checkpoint '{checkPoint.Name}' has no standing point.");
         Transform.TweenMove(standing.Position, DoorSlideTime);
         Transform.TweenRotate(standing.EulerAnglesDegrees, DoorSlideTime);
         isEnteredCheckPoint = true;
@@ -114,24 +115,6 @@ public class CharacterMovementHandler : CharacterEventListener
         Transform.TweenMove(_positionOfCharacterLastTimeInTrack, DoorSlideTime);
         Transform.TweenRotate(_rotationOfCharacterLastTimeInTrack, DoorSlideTime);
         isEnteredCheckPoint = false;
-    }
-
-    private Door? NearestDoor(CheckPoint checkPoint)
-    {
-        Door? nearest = null;
-        float best = float.PositiveInfinity;
-        var doors = checkPoint.Doors;
-        var here = Transform.Position;
-        for (int i = 0; i < doors.Count; i++)
-        {
-            float distance = Vector3.DistanceSquared(doors[i].Transform.Position, here);
-            if (distance < best)
-            {
-                best = distance;
-                nearest = doors[i];
-            }
-        }
-        return nearest;
     }
 
     // The look-ahead tilts the character along the curve; only its heading is kept.

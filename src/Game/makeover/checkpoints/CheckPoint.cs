@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lumetta.CharacterNamespace;
 using Platform;
 using Platform.Physics;
@@ -35,5 +36,22 @@ public class CheckPoint : Component
         // Only doors switched on count; the search already skips inactive objects.
         for (int i = _doors.Count - 1; i >= 0; i--)
             if (!_doors[i].Enabled) _doors.RemoveAt(i);
+    }
+
+    /// <summary>The door nearest to <paramref name="position"/>, the first of equally near ones; a checkpoint without doors is an authoring error.</summary>
+    public Door NearestDoor(Vector3 position)
+    {
+        Door? nearest = null;
+        float best = float.PositiveInfinity;
+        for (int i = 0; i < _doors.Count; i++)
+        {
+            float distance = Vector3.DistanceSquared(_doors[i].Transform.Position, position);
+            if (distance < best)
+            {
+                best = distance;
+                nearest = _doors[i];
+            }
+        }
+        return nearest ?? throw new InvalidOperationException($"Checkpoint '{Name}' has no doors.");
     }
 }
