@@ -3,6 +3,7 @@ using Core;
 using Core.Events;
 using Lumetta.CharacterNamespace;
 using Lumetta.Content;
+using Lumetta.UI;
 using Platform;
 using Platform.Input;
 
@@ -41,16 +42,18 @@ public sealed class RaceReloadTests : IDisposable
         StartRacing();
         int objects = _world.CountObjects();
         int handlers = Mediator.Instance.TotalHandlerCount;
+        int texts = FeedBackManager.Instance.FeedbackTexts.Count;
 
-        var counts = new List<(int, int)>();
+        var counts = new List<(int, int, int)>();
         for (int i = 0; i < 5; i++)
         {
             LoadCurrentProgressionEvent.Send();
             _world.StepFrames(4);
             StartRacing();
-            counts.Add((_world.CountObjects(), Mediator.Instance.TotalHandlerCount));
+            counts.Add((_world.CountObjects(), Mediator.Instance.TotalHandlerCount, FeedBackManager.Instance.FeedbackTexts.Count));
         }
 
-        Assert.All(counts, c => Assert.Equal((objects, handlers), c));
+        Assert.All(counts, c => Assert.Equal((objects, handlers, texts), c));
+        Assert.True(texts > 0);
     }
 }
