@@ -1,6 +1,4 @@
 using Lumetta.Camera;
-using Lumetta.Content;
-using Lumetta.Desktop.Input;
 using Platform;
 
 namespace Bench;
@@ -12,13 +10,9 @@ public sealed class CameraRequestBenchmark : IBenchmark
 
     public void Run(BenchOutput output)
     {
-        var paths = DataPaths.ForTemporaryUse();
-        paths.EnsureCreated();
-        using (var world = new World(new ManualClock(1f / 60f), paths: paths))
+        using (var game = new HeadlessGame())
         {
-            GameContent.Install(world);
-            world.Input.Source = new TapAtFrames(null, new[] { 60 });
-            world.Scenes.LoadImmediately(GameContent.FirstScene);
+            var world = game.World;
             world.StepFrames(260); // start screen, tap, the move to the running camera done
             var manager = CameraManager.Instance;
             output.Figure("camera_count", manager.CameraCount, "cameras");
@@ -38,6 +32,5 @@ public sealed class CameraRequestBenchmark : IBenchmark
             world.StepFrames(5);
             output.Figure("camera_blend_frame_alloc", Measure.AllocatedBytesPerCall(world.Step, warmup: 10, calls: 100), "bytes");
         }
-        try { Directory.Delete(paths.Root, recursive: true); } catch (IOException) { }
     }
 }

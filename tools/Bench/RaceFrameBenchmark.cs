@@ -1,6 +1,4 @@
 using Lumetta.CharacterNamespace;
-using Lumetta.Content;
-using Lumetta.Desktop.Input;
 using Platform;
 
 namespace Bench;
@@ -12,13 +10,9 @@ public sealed class RaceFrameBenchmark : IBenchmark
 
     public void Run(BenchOutput output)
     {
-        var paths = DataPaths.ForTemporaryUse();
-        paths.EnsureCreated();
-        using (var world = new World(new ManualClock(1f / 60f), paths: paths))
+        using (var game = new HeadlessGame())
         {
-            GameContent.Install(world);
-            world.Input.Source = new TapAtFrames(null, new[] { 60 });
-            world.Scenes.LoadImmediately(GameContent.FirstScene);
+            var world = game.World;
             world.StepFrames(260); // start screen, tap, and the runners off the line
             int running = 0;
             foreach (var runner in world.FindObjectsOfType<CharacterMovementHandler>())
@@ -31,6 +25,5 @@ public sealed class RaceFrameBenchmark : IBenchmark
             output.Figure("race_frame", Measure.MedianMicroseconds(world.Step, warmup: 30, samples: 21, callsPerSample: 5), "us");
             output.Figure("race_frame_alloc", alloc, "bytes");
         }
-        try { Directory.Delete(paths.Root, recursive: true); } catch (IOException) { }
     }
 }
