@@ -14,7 +14,7 @@ internal sealed record EnvironmentPalette(
 {
     public static readonly EnvironmentPalette Morning = new(
         "EnvironmentMorning",
-        new Color(0.42f, 0.66f, 0.95f), new Color(0.98f, 0.88f, 0.92f), new Color(0.7f, 0.78f, 0.72f), new Color(0.55f, 0.54f, 0.62f),
+        new Color(0.42f, 0.66f, 0.95f), new Color(0.98f, 0.88f, 0.92f), new Color(0.7f, 0.78f, 0.72f), new Color(0.48f, 0.48f, 0.56f),
         new Color(1f, 0.96f, 0.9f), 1.05f, new Vector3(48f, 30f, 0f),
         35f, 130f,
         new Color(0.52f, 0.8f, 0.5f), new Color(0.44f, 0.72f, 0.46f), new Color(0.55f, 0.38f, 0.3f), new Color(0.42f, 0.74f, 0.42f), new Color(0.98f, 0.72f, 0.82f),

@@ -60,7 +60,10 @@ internal sealed class LitShader : IDisposable
             float diffuse = max(dot(n, toLight), 0.0);
             vec3 toEye = normalize(viewPosition - fragPosition);
             float shine = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 32.0) * 0.25 * step(0.0001, diffuse);
-            vec3 ambient = ambientColor * (0.8 + 0.2 * n.y);
+            // Sky-tinted ambient, plus a soft fill from the viewer on the shadowed side, so faces turned
+            // from the sun still read without washing out the sunlit side.
+            float fill = 0.6 * max(dot(n, toEye), 0.0) * (1.0 - diffuse);
+            vec3 ambient = ambientColor * (0.8 + 0.2 * n.y + fill);
             vec3 shaded = albedo.rgb * (ambient + lightColor * diffuse) + lightColor * shine;
             vec3 rgb = mix(albedo.rgb, shaded, lit) + emission;
             if (fogParams.w > 0.5)
