@@ -20,14 +20,18 @@ public sealed class DataPaths
     public string Reports => Path.Combine(Root, "reports.jsonl");
 
     /// <summary>The command-line folder, else the environment variable, else the XDG data home's <c>lumetta/</c>.</summary>
-    public static DataPaths Resolve(string? commandLineDir = null)
+    public static DataPaths Resolve(string? commandLineDir = null) =>
+        Resolve(commandLineDir, Environment.GetEnvironmentVariable,
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    /// <summary>The same choice with the environment and home folder given, so it can be checked without touching the process.</summary>
+    public static DataPaths Resolve(string? commandLineDir, Func<string, string?> environment, string homeFolder)
     {
         if (!string.IsNullOrWhiteSpace(commandLineDir)) return new DataPaths(commandLineDir);
-        var fromEnvironment = Environment.GetEnvironmentVariable(EnvironmentVariable);
+        var fromEnvironment = environment(EnvironmentVariable);
         if (!string.IsNullOrWhiteSpace(fromEnvironment)) return new DataPaths(fromEnvironment);
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrWhiteSpace(xdg))
-            xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        var xdg = environment("XDG_DATA_HOME");
+        if (string.IsNullOrWhiteSpace(xdg)) xdg = Path.Combine(homeFolder, ".local", "share");
         return new DataPaths(Path.Combine(xdg, "lumetta"));
     }
 
