@@ -5,6 +5,7 @@ using Lumetta.UI;
 using Platform.Physics;
 using Platform;
 using Platform.Rendering;
+using Platform.Animation;
 
 namespace Lumetta.Content;
 
@@ -57,8 +58,10 @@ public static class RunnerPrefab
         if (isPlayer) CheckPointItems(world, root);
 
         var model = world.CreateObject("Model", root);
-        model.AddComponent<CharacterAnimHandler>();
-        model.AddComponent<CharacterEmotionsHandler>();
+        var bodyAnimator = model.AddComponent(new Animator { Controller = RunnerAnimators.Body() });
+        model.AddComponent(new CharacterAnimHandler { animators = { bodyAnimator } });
+        var emotions = model.AddComponent<CharacterEmotionsHandler>();
+        emotions.checkPointEmotionData.AddRange(RunnerAnimators.Emotions());
 
         var skin = Paint(look.Name + " skin", look.Skin);
         var shirt = Paint(look.Name + " shirt", look.Shirt);
@@ -78,11 +81,16 @@ public static class RunnerPrefab
 
         var head = Part(world, "Head", hips, new Vector3(0, 0.8f, 0));
         var face = new Material(ShaderProperty.LitShader, look.Name + " face");
-        face.SetTexture(ShaderProperty.BaseMap, SkinTexture.Build(look.Face, 256));
         var headMesh = Add(world, "Face", meshes.head, face, new Vector3(0, 0.32f, 0.02f), head);
         headMesh.Transform.LocalScale = new Vector3(0.62f);
         headMesh.Transform.LocalEulerAngles = new Vector3(0, 180f, 0);
         Hair(world, meshes, look.Style, hair, head);
+        var faceAnimator = headMesh.AddComponent(new Animator { Controller = RunnerAnimators.Face() });
+        emotions.animator = faceAnimator;
+        var runnerFace = RunnerFace.Build(headMesh, faceAnimator, face, look.Face, 256);
+        var stool = Add(world, "Stool", meshes.hairBall, Paint("Stool", new Color(0.95f, 0.62f, 0.74f)), new Vector3(0, 0.24f, -0.12f), model);
+        stool.Transform.LocalScale = new Vector3(0.62f, 0.48f, 0.62f);
+        stool.SetActive(false);
 
         var skateBoard = SkateBoard(world, meshes, root, look);
         var bicycle = Bicycle(world, meshes, root, look);
@@ -96,6 +104,9 @@ public static class RunnerPrefab
             skateBoard = skateBoard,
             bicycle = bicycle,
             hipsHeight = HipsHeight,
+            animator = bodyAnimator,
+            stool = stool,
+            face = runnerFace,
         });
     }
 

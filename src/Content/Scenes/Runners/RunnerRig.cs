@@ -1,13 +1,15 @@
 using System.Numerics;
 using Lumetta.CharacterNamespace;
 using Platform;
+using Platform.Animation;
 
 namespace Lumetta.Content;
 
 /// <summary>
 /// A runner's procedural body motion: legs and arms swing and the body bobs with the distance run, as
 /// far as the runner's speed allows; on a skateboard it stands sideways-steady, on a bicycle it sits
-/// and pedals.
+/// and pedals. The body animator's pose comes first: sitting on a stool at a door (breathing slows with
+/// "idleSpeed" while a tool works), a cheering dance on the podium, and a sad slump after losing.
 /// </summary>
 public sealed class RunnerRig : Component
 {
@@ -20,6 +22,14 @@ public sealed class RunnerRig : Component
     public Transform leftLeg = null!, rightLeg = null!, leftArm = null!, rightArm = null!, head = null!;
     public SceneObject skateBoard = null!, bicycle = null!;
     public float hipsHeight;
+    public Animator animator = null!;
+    public SceneObject stool = null!;
+    public RunnerFace? face;
+
+    private const float SeatHeight = 0.5f;
+
+    private float _poseTime;
+    private int _pose;
 
     private float _phase;
     private float _blend;
@@ -34,6 +44,21 @@ public sealed class RunnerRig : Component
         float swing = MathF.Sin(_phase) * SwingDegrees * _blend;
         float bob = MathF.Abs(MathF.Cos(_phase)) * 0.07f * _blend;
 
+        var pose = animator.GetCurrentStateInfo(0);
+        if (pose.ShortNameHash != _pose)
+        {
+            _pose = pose.ShortNameHash;
+            _poseTime = 0f;
+        }
+        bool sitting = pose.IsName(RunnerAnimators.Sit);
+        bool losing = pose.IsName(RunnerAnimators.Lose);
+        if (stool.ActiveSelf != sitting) stool.SetActive(sitting);
+        if (face is not null) face.isSad = losing;
+        _poseTime += dt * (sitting ? Math.Clamp(animator.GetFloat("idleSpeed"), 0f, 1f) : 1f);
+        if (sitting) { Sit(); return; }
+        if (pose.IsName(RunnerAnimators.Victory)) { Dance(); return; }
+        if (losing) { Slump(); return; }
+
         if (bicycle.ActiveSelf) Ride(0.28f, MathF.Sin(_phase) * 35f, 62f, -55f);
         else if (skateBoard.ActiveSelf) Ride(0.12f, 0f, 12f, -70f, spread: 14f);
         else
@@ -46,6 +71,50 @@ public sealed class RunnerRig : Component
             Swing(rightArm, swing * 1.1f, -8f);
         }
         head.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, Radians(4f * _blend + bob * 20f));
+    }
+
+    // Seated on the stool, hands on the knees, breathing gently.
+    private void Sit()
+    {
+        float breath = MathF.Sin(_poseTime * 2.2f);
+        hips.LocalPosition = new Vector3(0f, SeatHeight + breath * 0.008f, 0f);
+        hips.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, Radians(-4f));
+        Swing(leftLeg, -86f, 4f);
+        Swing(rightLeg, -86f, -4f);
+        Swing(leftArm, -38f + breath, 10f);
+        Swing(rightArm, -38f + breath, -10f);
+        head.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, Radians(2f + breath * 1.5f));
+    }
+
+    // The winner's dance: arms up in a waving V, hips swaying and bouncing, feet kicking in turn.
+    private void Dance()
+    {
+        float beat = _poseTime * MathF.PI * 2f * 1.6f;
+        float sway = MathF.Sin(beat * 0.5f);
+        hips.LocalPosition = new Vector3(sway * 0.06f, hipsHeight + MathF.Abs(MathF.Sin(beat)) * 0.12f, 0f);
+        hips.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Radians(sway * 9f))
+                             * Quaternion.CreateFromAxisAngle(Vector3.UnitY, Radians(sway * 14f));
+        float kick = MathF.Sin(beat * 0.5f);
+        Swing(leftLeg, -25f * MathF.Max(0f, kick), 6f);
+        Swing(rightLeg, -25f * MathF.Max(0f, -kick), -6f);
+        Swing(leftArm, -160f, 28f + 14f * MathF.Sin(beat));
+        Swing(rightArm, -160f, -28f + 14f * MathF.Sin(beat));
+        head.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Radians(-sway * 10f))
+                             * Quaternion.CreateFromAxisAngle(Vector3.UnitX, Radians(-8f));
+    }
+
+    // After losing: shoulders and head drop, arms hang, a slow sigh now and then.
+    private void Slump()
+    {
+        float settle = Math.Clamp(_poseTime / 0.6f, 0f, 1f);
+        float sigh = MathF.Sin(_poseTime * 1.3f) * 0.5f + 0.5f;
+        hips.LocalPosition = new Vector3(0f, hipsHeight - 0.05f * settle, 0f);
+        hips.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, Radians((14f + 3f * sigh) * settle));
+        Swing(leftLeg, 8f * settle, 2f);
+        Swing(rightLeg, -4f * settle, -2f);
+        Swing(leftArm, -6f * settle, 4f);
+        Swing(rightArm, -6f * settle, -4f);
+        head.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, Radians((30f + 6f * sigh) * settle));
     }
 
     // A riding pose: raised hips, legs bent forward (pedalling on the bicycle), arms reaching out.

@@ -6,7 +6,7 @@ namespace Lumetta.CharacterNamespace;
 
 /// <summary>
 /// Added to the winner when it finishes first: it walks the finish area's path to the podium and stands
-/// there. Its animation time sets when the game's win state begins.
+/// there, dances and smiles. Its animation time sets when the game's win state begins.
 /// </summary>
 public sealed class CharacterLevelWinHandler : Component
 {
@@ -33,6 +33,9 @@ public sealed class CharacterLevelWinHandler : Component
     private IEnumerator StandOnPodium(CharacterMovementHandler movement)
     {
         yield return Wait.Seconds(AnimTime);
+        var hub = _characterControlBehaviour!;
+        hub.CharacterAnimHandler?.MakeAnim(AnimationType.Win);
+        hub.EmotionsHandler?.MakeHappinessIdle(0.5f, true);
         movement.CurrentSpeed = 0f;
     }
 }
