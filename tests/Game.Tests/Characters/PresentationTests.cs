@@ -21,7 +21,7 @@ public sealed class PresentationTests : IDisposable
     private string Now() => (_race.world.Time.Time - _start).ToString("0.0", CultureInfo.InvariantCulture);
 
     // A body animator with one state per trigger, entered again on every trigger so each one is logged.
-    private Animator Body(SceneObject on)
+    private Animator Body(SceneObject on, string who = "")
     {
         var c = new AnimatorController { name = "Logged body" };
         c.AddFloat("movementRatio").AddFloat("idleSpeed", 1f).AddState("idle", 1f);
@@ -33,7 +33,7 @@ public sealed class PresentationTests : IDisposable
         var animator = on.AddComponent(new Animator { Controller = c });
         animator.StateEntered += (_, state) =>
         {
-            if (state.Name != "idle") _log.Add($"{Now()} {state.Name} {animator.Avatar?.name ?? "-"}");
+            if (state.Name != "idle") _log.Add($"{Now()} {who}{state.Name} {animator.Avatar?.name ?? "-"}");
         };
         return animator;
     }
@@ -186,5 +186,48 @@ public sealed class PresentationTests : IDisposable
         _race.world.StepSeconds(1);
 
         Assert.Equal(new[] { "2.0 Wink", "2.8 Neutral" }, _log);
+    }
+
+    [Fact]
+    public void At_the_finish_the_winner_walks_to_the_podium_then_dances_and_beams_while_the_beaten_runner_slumps()
+    {
+        _race.Finish(20f);
+        var names = new Dictionary<CharacterControlBehaviour, string>();
+        CharacterControlBehaviour Runner(bool player, float x, string name)
+        {
+            var runner = _race.Runner(player, x, extra: root =>
+            {
+                root.AddComponent<CharacterWinLoseHandler>();
+                var model = root.GetComponentInChildren<CharacterAnimHandler>(includeInactive: true)!;
+                model.animators.Add(Body(model.SceneObject, name + " "));
+                var face = model.SceneObject.AddComponent(new Animator { Controller = RunnerAnimators.Face() });
+                model.SceneObject.AddComponent(new CharacterEmotionsHandler { animator = face });
+                face.StateEntered += (_, state) =>
+                {
+                    if (state.Name != RunnerAnimators.Neutral) _log.Add($"{Now()} {name} face {state.Name}");
+                };
+            });
+            return runner;
+        }
+        var player = Runner(true, 0f, "player");
+        var rival = Runner(false, 1.5f, "rival");
+        _race.StartAll();
+        _race.world.Step();
+        _log.Clear();
+        _start = _race.world.Time.Time;
+
+        player.SignalCharacterFinished();
+        rival.SignalCharacterFinished();
+        _race.StepSeconds(3f);
+
+        Assert.Equal(new[]
+        {
+            "0.0 player moving -", // through the finish
+            "0.0 rival moving -",  // through the finish just behind, in the same frame ...
+            "0.0 rival lose -",    // ... and beaten: the sad pose comes one animator step later
+            "2.0 player victory -",
+            "2.0 player face Happy",
+        }, _log);
+        Assert.Equal(0.5f, player.GetComponentInChildren<CharacterEmotionsHandler>()!.animator!.GetFloat("happiness"));
     }
 }
