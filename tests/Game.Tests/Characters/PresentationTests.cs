@@ -230,4 +230,25 @@ public sealed class PresentationTests : IDisposable
         }, _log);
         Assert.Equal(0.5f, player.GetComponentInChildren<CharacterEmotionsHandler>()!.animator!.GetFloat("happiness"));
     }
+
+    [Fact]
+    public void A_finished_treatment_plays_the_particles_of_every_entry_of_its_type_only()
+    {
+        var runner = _race.Runner(player: false, minimumWait: 1000f);
+        var model = runner.GetComponentInChildren<CharacterAnimHandler>()!.SceneObject;
+        Platform.Particles.ParticleSystem Burst(string name) =>
+            _race.world.CreateObject(name, model).AddComponent(new Platform.Particles.ParticleSystem { PlayOnEnable = false, Looping = false });
+        var lipsA = Burst("lips A");
+        var lipsB = Burst("lips B");
+        var teeth = Burst("teeth");
+        var confetti = model.AddComponent<CharacterConfettiPlayerOnCheckpointComplete>();
+        confetti.checkpointConfettiData.Add(new CheckpointConfettiData { checkPointType = CheckPointType.Lipstick, particleSystem = lipsA });
+        confetti.checkpointConfettiData.Add(new CheckpointConfettiData { checkPointType = CheckPointType.Teeth, particleSystem = teeth });
+        confetti.checkpointConfettiData.Add(new CheckpointConfettiData { checkPointType = CheckPointType.Lipstick, particleSystem = lipsB });
+        _race.world.Step();
+
+        runner.OnCompleteMakeOver(CheckPointType.Lipstick);
+
+        Assert.Equal(new[] { true, true, false }, new[] { lipsA.IsPlaying, lipsB.IsPlaying, teeth.IsPlaying });
+    }
 }

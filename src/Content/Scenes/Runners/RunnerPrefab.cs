@@ -6,6 +6,7 @@ using Platform.Physics;
 using Platform;
 using Platform.Rendering;
 using Platform.Animation;
+using Platform.Particles;
 
 namespace Lumetta.Content;
 
@@ -88,6 +89,7 @@ public static class RunnerPrefab
         var faceAnimator = headMesh.AddComponent(new Animator { Controller = RunnerAnimators.Face() });
         emotions.animator = faceAnimator;
         var runnerFace = RunnerFace.Build(headMesh, faceAnimator, face, look.Face, 256);
+        Sparkles(world, head, look);
         var stool = Add(world, "Stool", meshes.hairBall, Paint("Stool", new Color(0.95f, 0.62f, 0.74f)), new Vector3(0, 0.24f, -0.12f), model);
         stool.Transform.LocalScale = new Vector3(0.62f, 0.48f, 0.62f);
         stool.SetActive(false);
@@ -129,6 +131,33 @@ public static class RunnerPrefab
                 disappearOnComplete = true,
             });
         }
+    }
+
+    /// <summary>A burst of sparkles around the head when any treatment is done.</summary>
+    private static void Sparkles(World world, SceneObject head, RunnerLook look)
+    {
+        var sparkles = world.CreateObject("Sparkles", head);
+        sparkles.Transform.LocalPosition = new Vector3(0, 0.35f, 0.1f);
+        sparkles.Transform.LocalEulerAngles = new Vector3(-90f, 0, 0);
+        var particles = sparkles.AddComponent(new ParticleSystem
+        {
+            Looping = false,
+            PlayOnEnable = false,
+            Duration = 0.6f,
+            RateOverTime = 0f,
+            StartLifetime = new FloatRange(0.5f, 0.9f),
+            StartSpeed = new FloatRange(1.2f, 2.2f),
+            StartSize = new FloatRange(0.04f, 0.08f),
+            StartColor = new ColorRange(new Color(1f, 0.95f, 0.6f), Color.Lerp(look.Shirt, Color.White, 0.5f) with { A = 1f }),
+            GravityModifier = 0.15f,
+            Shape = ParticleShape.Sphere,
+            ShapeRadius = 0.35f,
+            SimulationSpace = ParticleSimulationSpace.World,
+        });
+        particles.Bursts.Add(new ParticleBurst(0f, 30));
+        var player = head.AddComponent<CharacterConfettiPlayerOnCheckpointComplete>();
+        foreach (var type in Enum.GetValues<CheckPointType>())
+            if (type != CheckPointType.None) player.checkpointConfettiData.Add(new CheckpointConfettiData { checkPointType = type, particleSystem = particles });
     }
 
     private static Transform Leg(World world, RunnerMeshes meshes, string name, SceneObject hips, float x, Material skin, Material shoes)
