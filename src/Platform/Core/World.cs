@@ -33,7 +33,14 @@ public sealed class World : IDisposable
         Tweens = new TweenRunner(this);
         Input = new InputSystem();
         s_current = this;
+        Created?.Invoke(this);
     }
+
+    /// <summary>
+    /// Raised by every new world once its facilities exist: a diagnostics hook for tools and tests
+    /// that watch all worlds (the test guard attaches its log sink here). Game code does not use it.
+    /// </summary>
+    public static event Action<World>? Created;
 
     /// <summary>
     /// The world the game's static facades (singletons, the log) talk to on this thread: the one

@@ -112,6 +112,7 @@ public sealed class CameraManagerTests : IDisposable
     [Fact]
     public void Two_cameras_with_one_code_stop_the_manager_and_a_missing_code_fails_the_lookup()
     {
+        LoggedErrors.Expect("Two cameras carry the code Main");
         _rig.Add(CameraCode.Main);
         var manager = _rig.Load();
         Assert.Throws<KeyNotFoundException>(() => manager.GetCamera(CameraCode.LevelWin));

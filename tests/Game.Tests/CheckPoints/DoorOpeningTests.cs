@@ -93,6 +93,7 @@ public class DoorOpeningTests
     [Fact]
     public void A_door_without_an_icon_is_reported_as_an_authoring_fault()
     {
+        LoggedErrors.Expect("has no descendant tagged");
         using var world = CheckPointFixture.NewWorld();
         var sink = new CapturingLogSink();
         world.Logger.AddSink(sink);

@@ -46,6 +46,7 @@ public class DamagedFileTests : IDisposable
     /// <summary>Puts <paramref name="content"/> in the record's file beside an intact file of another record, and reads it.</summary>
     private void AssertHandledAsDamaged(SaveData like, byte[] content)
     {
+        LoggedErrors.Expect("could not be read");
         var bystander = like is CoinSaveData ? (SaveData)SaveRecords.Progression(8) : SaveRecords.Coins(8);
         UserDataController.SaveData(bystander);
         byte[] bystanderBytes = File.ReadAllBytes(PathOf(bystander));

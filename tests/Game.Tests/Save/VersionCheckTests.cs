@@ -82,6 +82,7 @@ public class VersionCheckTests : IDisposable
     [Fact]
     public void An_unreadable_settings_file_counts_as_missing_and_its_copy_survives_the_wipe()
     {
+        LoggedErrors.Expect("could not be read");
         StoreProgress();
         byte[] damaged = { 0x00, 0x01, 0x02 };
         File.WriteAllBytes(_saves.PathOf<GameSettingsSaveData>(), damaged);

@@ -46,6 +46,7 @@ public class DelayedCallTests
     [Fact]
     public void The_callback_receives_the_result_and_a_failing_action_ends_only_its_own_call()
     {
+        LoggedErrors.Expect("spilled");
         var (world, caller, sink) = Setup();
         using var _ = world;
         var results = new List<string>();

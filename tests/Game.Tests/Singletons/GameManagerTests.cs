@@ -74,6 +74,7 @@ public class GameManagerTests
     [Fact]
     public void The_loading_screen_path_without_its_core_fails_the_start()
     {
+        LoggedErrors.Expect("no additional core 'loadingScreenCore'");
         using var game = Game(openLoadingScreen: true, withLoadingCore: false);
         game.Start();
         Assert.Contains(game.sink.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("loadingScreenCore"));

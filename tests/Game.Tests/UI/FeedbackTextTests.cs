@@ -160,6 +160,7 @@ public class FeedbackTextTests
     [Fact]
     public void A_text_is_registered_from_its_first_frame_until_it_is_destroyed_and_one_of_an_unknown_kind_never()
     {
+        LoggedErrors.Expect("No feedback defined in resources for key Fever");
         using var game = new FeedbackWorld((FeedbackType.Good, new[] { "GREAT!" }));
         var stages = new List<string>();
         string Registered() => string.Join(",", game.manager.FeedbackTexts.Select(t => t.SceneObject.Name));

@@ -139,6 +139,7 @@ public class UIControllerTests
     [Fact]
     public void Empty_entries_are_warned_about_and_skipped_and_an_unknown_id_is_an_error_that_changes_nothing()
     {
+        LoggedErrors.Expect("Can't find ui element with id : missing");
         using var ui = new UIWorld();
         var controller = ui.root.AddComponent<UIController>();
         var gone = ui.Element("Gone").AddComponent(new TestElement { id = "gone" });

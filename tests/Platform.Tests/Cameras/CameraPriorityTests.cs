@@ -90,6 +90,7 @@ public class CameraPriorityTests
     [Fact]
     public void A_failing_listener_is_logged_and_the_view_is_already_written()
     {
+        LoggedErrors.Expect("listener broke");
         using var rig = new CameraRig(CameraBlend.Cut);
         var sink = new CapturingLogSink();
         rig.World.Logger.AddSink(sink);

@@ -136,6 +136,7 @@ public class LifecycleTests
     [Fact]
     public void Failing_hook_is_logged_with_names_and_the_frame_goes_on()
     {
+        LoggedErrors.Expect("HookLogger.OnFrame on 'broken' failed");
         using var world = NewWorld();
         var capture = new CapturingLogSink();
         world.Logger.AddSink(capture);

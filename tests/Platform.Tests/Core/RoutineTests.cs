@@ -95,6 +95,7 @@ public class RoutineTests
     [Fact]
     public void Failing_routine_is_logged_and_others_continue()
     {
+        LoggedErrors.Expect("Host.routine on 'host' failed");
         var (world, host, log) = Setup();
         var capture = new CapturingLogSink();
         world.Logger.AddSink(capture);

@@ -226,6 +226,7 @@ public class ContactTests
     [Fact]
     public void A_failing_trigger_hook_is_logged_and_the_other_components_still_hear_it()
     {
+        LoggedErrors.Expect("Thrower.OnTriggerEntered on 'gate' failed");
         var (world, gate, runner, log) = GateAndRunner();
         using (world)
         {

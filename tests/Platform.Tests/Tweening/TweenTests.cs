@@ -307,6 +307,7 @@ public class TweenTests
     [Fact]
     public void A_failing_callback_is_logged_and_other_tweens_carry_on()
     {
+        LoggedErrors.Expect("delayed call failed");
         var (world, t) = Setup(0.1f);
         var sink = new CapturingLogSink();
         world.Logger.AddSink(sink);

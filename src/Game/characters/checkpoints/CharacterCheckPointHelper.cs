@@ -31,9 +31,11 @@ public class CharacterCheckPointHelper
         _startPosition = characterTransform.Position;
     }
 
-    public CheckPoint NextCheckPoint => Gathered()._checkPoints[_currentCheckPointIndex];
+    /// <summary>The checkpoint ahead; null once the runner has passed the last one.</summary>
+    public CheckPoint? NextCheckPoint => At(Gathered()._checkPoints, _currentCheckPointIndex);
 
-    public Collider? NextAreaCollider => Gathered()._colliders[_currentCheckPointIndex];
+    /// <summary>The trigger volume ahead; null once the runner has entered more checkpoints than the track lists.</summary>
+    public Collider? NextAreaCollider => At(Gathered()._colliders, _currentCheckPointIndex);
 
     public int CollidersCount => Gathered()._colliders.Count;
 
@@ -59,6 +61,9 @@ public class CharacterCheckPointHelper
         var ray = new Ray(transform.Position + transform.Up, _characterForward);
         return target.Raycast(ray, out var hit, MaxRayDistance) ? hit.Distance : float.PositiveInfinity;
     }
+
+    private static T? At<T>(List<T> list, int index) where T : class? =>
+        index >= 0 && index < list.Count ? list[index] : null;
 
     // Levels build their track before the runners; a track put together later (as a test may do) is
     // still seen whole, because the lists are read at the first question rather than at creation.
