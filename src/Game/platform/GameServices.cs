@@ -9,44 +9,26 @@ namespace Core.Services;
 /// </summary>
 public static class GameServices
 {
-    [ThreadStatic] private static World? s_world;
-    [ThreadStatic] private static IAnalyticsService? s_analytics;
-    [ThreadStatic] private static IPublisherServices? s_publisher;
+    private sealed record Installed(IAnalyticsService Analytics, IPublisherServices Publisher);
 
-    public static IAnalyticsService Analytics
-    {
-        get
-        {
-            EnsureFor(CurrentWorld);
-            return s_analytics!;
-        }
-    }
+    private static readonly WorldLocal<Installed> s_services = new();
 
-    public static IPublisherServices Publisher
-    {
-        get
-        {
-            EnsureFor(CurrentWorld);
-            return s_publisher!;
-        }
-    }
+    public static IAnalyticsService Analytics => For(CurrentWorld).Analytics;
+
+    public static IPublisherServices Publisher => For(CurrentWorld).Publisher;
 
     /// <summary>Uses these services for the current world from now on.</summary>
-    public static void Install(IAnalyticsService analytics, IPublisherServices publisher)
-    {
-        s_world = CurrentWorld;
-        s_analytics = analytics;
-        s_publisher = publisher;
-    }
+    public static void Install(IAnalyticsService analytics, IPublisherServices publisher) =>
+        s_services.Set(CurrentWorld, new Installed(analytics, publisher));
 
     private static World CurrentWorld => World.Current ?? throw new InvalidOperationException("No world is running to report to.");
 
-    private static void EnsureFor(World world)
+    private static Installed For(World world)
     {
-        if (s_world == world && s_analytics is not null && s_publisher is not null) return;
+        if (s_services.Get(world) is { } installed) return installed;
         var writer = new ReportFileWriter(world.Paths.Reports, () => world.Time.Time);
-        s_world = world;
-        s_analytics = writer;
-        s_publisher = writer;
+        installed = new Installed(writer, writer);
+        s_services.Set(world, installed);
+        return installed;
     }
 }

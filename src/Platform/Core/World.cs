@@ -17,6 +17,8 @@ public sealed class World : IDisposable
     private readonly List<SceneObject> _suspendedObjects = new();
     private readonly List<IFrameSystem> _afterFrameSystems = new();
     private int _suspendDepth;
+    private object?[] _locals = Array.Empty<object?>();
+    private static int s_localSlotCount;
     private float _physicsAccumulator;
 
     public World(IClock? clock = null, string? contentRoot = null, DataPaths? paths = null)
@@ -75,6 +77,18 @@ public sealed class World : IDisposable
     }
 
     public void RemoveAfterFrameSystem(IFrameSystem system) => _afterFrameSystems.Remove(system);
+
+    // ----- per-world values (see WorldLocal) -----
+
+    internal static int AllocateLocalSlot() => Interlocked.Increment(ref s_localSlotCount) - 1;
+
+    internal object? GetLocal(int slot) => slot < _locals.Length ? _locals[slot] : null;
+
+    internal void SetLocal(int slot, object? value)
+    {
+        if (slot >= _locals.Length) Array.Resize(ref _locals, Math.Max(slot + 1, s_localSlotCount));
+        _locals[slot] = value;
+    }
 
     // ----- the frame loop -----
 

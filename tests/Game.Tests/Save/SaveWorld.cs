@@ -35,7 +35,6 @@ public sealed class SaveWorld : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        GameManager.DevelopmentSettings = null!;
         if (Directory.Exists(Paths.Root)) Directory.Delete(Paths.Root, recursive: true);
     }
 }

@@ -6,13 +6,13 @@ namespace Core;
 /// <summary>The level scene's game flow: start, playing, then win or lose. Enters the start state on its first frame.</summary>
 public sealed class GameStateManager : BehaviourProcessor
 {
-    [ThreadStatic] private static GameStateManager? s_instance;
+    private static readonly WorldLocal<GameStateManager> s_instance = new();
 
     /// <summary>The level's manager once its first frame has run; null when there is none.</summary>
     public static GameStateManager? Instance
     {
-        get => s_instance.IsAlive() && s_instance!.World == World.Current ? s_instance : null;
-        private set => s_instance = value;
+        get => s_instance.Value is { } manager && manager.IsAlive() ? manager : null;
+        private set => s_instance.Value = value;
     }
 
     protected override void OnFirstFrame()

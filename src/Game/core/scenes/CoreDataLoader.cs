@@ -9,24 +9,24 @@ namespace Core;
 /// </summary>
 public sealed class CoreDataLoader : Component
 {
-    // Development switches; they belong to the world that cleared them, so every run starts with both on.
-    [ThreadStatic] private static World? s_skipActiveScenesWorld;
-    [ThreadStatic] private static World? s_skipLevelWorld;
+    // Development switches, kept per world, so every run starts with both on.
+    private static readonly WorldLocal<bool> s_skipActiveScenes = new();
+    private static readonly WorldLocal<bool> s_skipLevel = new();
 
     private SceneLoader _sceneLoader = null!;
 
     /// <summary>When false, a core loads nothing of its own.</summary>
     public static bool loadActiveScenes
     {
-        get => s_skipActiveScenesWorld is null || s_skipActiveScenesWorld != World.Current;
-        set => s_skipActiveScenesWorld = value ? null : World.Current;
+        get => !s_skipActiveScenes.Value;
+        set => s_skipActiveScenes.Value = !value;
     }
 
     /// <summary>When false, a core loads its environment and UI but no level.</summary>
     public static bool loadLevelByProgression
     {
-        get => s_skipLevelWorld is null || s_skipLevelWorld != World.Current;
-        set => s_skipLevelWorld = value ? null : World.Current;
+        get => !s_skipLevel.Value;
+        set => s_skipLevel.Value = !value;
     }
 
     protected override void OnCreated()

@@ -13,16 +13,15 @@ public sealed class GameManager : SingletonComponent<GameManager>
     /// <summary>Id of the additional core that shows the loading screen before the first level.</summary>
     public const string LoadingScreenCoreId = "loadingScreenCore";
 
-    // Statics belong to the world that set them, so every new world (every test) starts from defaults.
-    [ThreadStatic] private static DevelopmentSettings? s_developmentSettings;
-    [ThreadStatic] private static World? s_settingsWorld;
-    [ThreadStatic] private static World? s_skipCoreWorld;
+    // Kept per world, so every new world (every test) starts from defaults.
+    private static readonly WorldLocal<DevelopmentSettings> s_developmentSettings = new();
+    private static readonly WorldLocal<bool> s_skipCore = new();
 
     /// <summary>True at program start; false means start-up loads no core (the developer path that opens a level directly).</summary>
     public static bool LoadCoreByProgression
     {
-        get => s_skipCoreWorld is null || s_skipCoreWorld != World.Current;
-        set => s_skipCoreWorld = value ? null : World.Current;
+        get => !s_skipCore.Value;
+        set => s_skipCore.Value = !value;
     }
 
     /// <summary>The loaded development settings (defaults until start-up loads them); written only by the game manager.</summary>
@@ -30,18 +29,13 @@ public sealed class GameManager : SingletonComponent<GameManager>
     {
         get
         {
-            if (s_developmentSettings is null || s_settingsWorld != World.Current)
-            {
-                s_developmentSettings = new DevelopmentSettings();
-                s_settingsWorld = World.Current;
-            }
-            return s_developmentSettings;
+            if (s_developmentSettings.Value is { } settings) return settings;
+            settings = new DevelopmentSettings();
+            // Defaults read before any world exists are not kept.
+            if (World.Current is { } world) s_developmentSettings.Set(world, settings);
+            return settings;
         }
-        internal set
-        {
-            s_developmentSettings = value;
-            s_settingsWorld = World.Current;
-        }
+        internal set => s_developmentSettings.Value = value;
     }
 
     /// <summary>Start through the loading-screen core instead of the current core.</summary>

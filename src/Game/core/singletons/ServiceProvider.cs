@@ -8,14 +8,12 @@ namespace Core;
 /// </summary>
 public sealed class ServiceProvider
 {
-    [ThreadStatic] private static ServiceProvider? s_instance;
+    private static readonly WorldLocal<ServiceProvider> s_instance = new();
 
     private readonly Dictionary<string, Service> _services = new(StringComparer.Ordinal);
-    private readonly World _world;
 
     private ServiceProvider(World world)
     {
-        _world = world;
         var found = world.FindObjectsOfType<Service>();
         foreach (var service in found)
         {
@@ -30,15 +28,17 @@ public sealed class ServiceProvider
         get
         {
             var world = World.Current ?? throw new InvalidOperationException("No world exists to look for services in.");
-            if (s_instance is null || s_instance._world != world) s_instance = new ServiceProvider(world);
-            return s_instance;
+            if (s_instance.Get(world) is { } provider) return provider;
+            provider = new ServiceProvider(world);
+            s_instance.Set(world, provider);
+            return provider;
         }
     }
 
     /// <summary>Drops the current registry and builds a new one from the scenes loaded now.</summary>
     public static ServiceProvider Initialize()
     {
-        s_instance = null;
+        s_instance.Value = null;
         return Instance;
     }
 

@@ -9,17 +9,12 @@ namespace Core.StateSystem;
 public abstract class GameStateManagerBase : Component
 {
     // One current state for the whole program, kept per world so each run starts without one.
-    [ThreadStatic] private static GameStateBase? s_currentState;
-    [ThreadStatic] private static World? s_stateWorld;
+    private static readonly WorldLocal<GameStateBase> s_currentState = new();
 
     private static GameStateBase? CurrentState
     {
-        get => s_stateWorld == World.Current ? s_currentState : null;
-        set
-        {
-            s_currentState = value;
-            s_stateWorld = World.Current;
-        }
+        get => s_currentState.Value;
+        set => s_currentState.Value = value;
     }
 
     protected abstract GameStateBase GetStartState();

@@ -15,7 +15,7 @@ public sealed class InputManager : Component
     public delegate void OnClick(Vector2 startPos);
     public delegate void OnClickEnd(Vector2 endPos);
 
-    [ThreadStatic] private static InputManager? s_inst;
+    private static readonly WorldLocal<InputManager> s_inst = new();
 
     public OnDrag? OnDragCallback;
     public OnClick? OnClickCallback;
@@ -29,12 +29,12 @@ public sealed class InputManager : Component
     {
         get
         {
-            var stored = s_inst;
-            if (stored is null) return null;
-            if (stored.IsDestroyed || stored.World != World.Current) return s_inst = null;
-            return stored;
+            var stored = s_inst.Value;
+            if (stored is null || !stored.IsDestroyed) return stored;
+            s_inst.Value = null;
+            return null;
         }
-        set => s_inst = value;
+        set => s_inst.Value = value;
     }
 
     public Vector2 LastPosition => _lastPosition;
@@ -75,6 +75,6 @@ public sealed class InputManager : Component
 
     protected override void OnDestroyed()
     {
-        if (s_inst == this) s_inst = null;
+        if (s_inst.Get(World) == this) s_inst.Set(World, null);
     }
 }
