@@ -16,10 +16,12 @@ public sealed class GameHost : IDisposable
         Options = options;
         Paths = DataPaths.Resolve(options.DataDir);
         Paths.EnsureCreated();
-        World = new World(clock, paths: Paths);
+        World = new World(clock, paths: Paths, seed: options.Seed ?? GameRandom.FreshSeed());
         World.Logger.AddSink(new ConsoleLogSink());
         _fileLog = new FileLogSink(Path.Combine(Paths.Logs, "game.log"));
         World.Logger.AddSink(_fileLog);
+        // The seed repeats the run: the same seed, options and input give the same game.
+        World.Logger.Info($"Random seed {World.Random.Seed} (repeat this run with --seed {World.Random.Seed})");
         GameContent.Install(World);
     }
 

@@ -13,6 +13,8 @@ public sealed class LaunchOptions
     public int Height { get; private set; } = 960;
     public string? Level { get; private set; }
     public bool DemoFacilities { get; private set; }
+    /// <summary>The seed of every gameplay random draw; a fresh one when not given.</summary>
+    public int? Seed { get; private set; }
     public List<int> TapFrames { get; } = new();
 
     /// <summary>Developer sends: on frame N the player wins, loses, or a feedback text is requested.</summary>
@@ -38,6 +40,7 @@ public sealed class LaunchOptions
                 case "--data-dir": options.DataDir = Next(); break;
                 case "--level": options.Level = Next(); break;
                 case "--demo-facilities": options.DemoFacilities = true; break;
+                case "--seed": options.Seed = ParseInt(arg, Next()); break;
                 case "--tap-at": options.TapFrames.Add(ParseInt(arg, Next())); break;
                 case "--win-at": options.WinFrames.Add(ParseInt(arg, Next())); break;
                 case "--lose-at": options.LoseFrames.Add(ParseInt(arg, Next())); break;

@@ -1,3 +1,4 @@
+using Platform;
 namespace Core.Extras;
 
 /// <summary>Small list and sequence operations the game relies on, with their exact edge behaviour.</summary>
@@ -23,7 +24,8 @@ public static class CollectionHelper
         return false;
     }
 
-    public static T GetRandomItem<T>(IReadOnlyList<T> list) => list[Random.Shared.Next(list.Count)];
+    /// <summary>One element picked with the current world's random; an empty list is an error.</summary>
+    public static T GetRandomItem<T>(IReadOnlyList<T> list) => list[WorldRandom.Current.Next(list.Count)];
 
     /// <summary>The element at <paramref name="index"/> modulo the count; an empty list is an error.</summary>
     public static T GetModularItem<T>(IReadOnlyList<T> list, int index)

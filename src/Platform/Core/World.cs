@@ -21,7 +21,10 @@ public sealed class World : IDisposable
     private static int s_localSlotCount;
     private float _physicsAccumulator;
 
-    public World(IClock? clock = null, string? contentRoot = null, DataPaths? paths = null)
+    /// <summary>The seed a world gets when none is given: tests and tools repeat by default.</summary>
+    public const int DefaultSeed = 1;
+
+    public World(IClock? clock = null, string? contentRoot = null, DataPaths? paths = null, int seed = DefaultSeed)
     {
         _clock = clock ?? new ManualClock();
         Time = new GameTime();
@@ -34,6 +37,10 @@ public sealed class World : IDisposable
         Physics = new PhysicsWorld(this);
         Tweens = new TweenRunner(this);
         Input = new InputSystem();
+        Random = new GameRandom(seed);
+        // Effects draw their seeds from a stream of their own, so a particle more or less never
+        // changes a gameplay draw.
+        EffectsRandom = new GameRandom(unchecked(seed * 31 + 17));
         s_current = this;
         Created?.Invoke(this);
     }
@@ -61,6 +68,12 @@ public sealed class World : IDisposable
     public PhysicsWorld Physics { get; }
     public TweenRunner Tweens { get; }
     public InputSystem Input { get; }
+
+    /// <summary>Every gameplay random number is drawn from here.</summary>
+    public GameRandom Random { get; }
+
+    /// <summary>Seeds for visual-only randomness (particle jitter, shakes), derived from the world's seed.</summary>
+    public GameRandom EffectsRandom { get; }
 
     /// <summary>Draws the frame; null when running headless without a renderer.</summary>
     public IRenderer? Renderer { get; set; }

@@ -334,7 +334,7 @@ public sealed class ParticleSystem : Component
     private void EnsureSeed()
     {
         if (_random.IsSeeded) return;
-        _random = new XorShiftRandom(RandomSeed != 0 ? RandomSeed : (uint)InstanceId * 2654435761u | 1u);
+        _random = new XorShiftRandom(RandomSeed != 0 ? RandomSeed ^ (uint)World.Random.Seed : World.EffectsRandom.NextSeed());
     }
 
 }

@@ -116,7 +116,7 @@ public sealed class TweenRunner
         s.Transform = transform;
         s.Link = link ?? transform?.SceneObject;
         s.Ease = DefaultEase;
-        s.Seed = (uint)(_tweens.Count * 2654435761u + (uint)_world.Time.FrameCount * 40503u + 1u);
+        s.Seed = unchecked((uint)(_tweens.Count * 2654435761u + (uint)_world.Time.FrameCount * 40503u + (uint)_world.Random.Seed * 97u + 1u));
         s.CreatedFrame = _world.Time.FrameCount;
         s.Active = true;
         _tweens.Add(s);

@@ -44,7 +44,7 @@ public class DebugAndPresentationTests
     public void The_frame_rate_tester_sets_the_target_and_swings_it_between_high_and_low_every_two_seconds()
     {
         using var world = new World(new ManualClock(0.5f));
-        world.CreateObject("tester").AddComponent(new FrameRateTester { setTargetFrameRate = true, targetFrameRate = 24, testRandom = true, random = new Random(7) });
+        world.CreateObject("tester").AddComponent(new FrameRateTester { setTargetFrameRate = true, targetFrameRate = 24, testRandom = true, random = new GameRandom(7) });
         var seen = new List<int>();
         for (int i = 0; i < 16; i++)
         {

@@ -131,6 +131,7 @@ public class HelperTests
     [Fact]
     public void Random_enum_values_come_from_the_whole_enumeration()
     {
+        using var world = new World();
         var seen = new HashSet<Shade>();
         for (int i = 0; i < 300; i++) seen.Add(RandomEnum<Shade>.Get());
         Assert.Equal(3, seen.Count);

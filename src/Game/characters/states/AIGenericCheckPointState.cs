@@ -20,7 +20,7 @@ public class AIGenericCheckPointState : AIBaseState
         {
             if (characterControlBehaviour is not AIController rival)
                 throw new InvalidOperationException($"{GetType().Name} needs a rival's hub, not {characterControlBehaviour.GetType().Name}.");
-            return rival.minimumWaitTime + Random.Shared.NextSingle() * rival.additionalRandomWaitTime;
+            return rival.minimumWaitTime + World.Random.NextFloat() * rival.additionalRandomWaitTime;
         }
     }
 
@@ -53,7 +53,7 @@ public class AIGenericCheckPointState : AIBaseState
     /// <summary>Every few checkpoints a rival may fill its likes, which earns it a boost on leaving.</summary>
     public void MakeBoostIfNecessary()
     {
-        if (aiStateProcessor.enteredCheckpointCount > 1f / LevelBoostData.Instance.boostRatio && Random.Shared.NextSingle() > BoostChance)
+        if (aiStateProcessor.enteredCheckpointCount > 1f / LevelBoostData.Instance.boostRatio && World.Random.NextFloat() > BoostChance)
         {
             aiStateProcessor.enteredCheckpointCount = 0;
             characterControlBehaviour.SuccessRatioHandler!.TotalLikes = BoostLikes;

@@ -15,8 +15,10 @@ public class FrameRateTester : Component
 
     public bool testRandom;
 
-    /// <summary>Where the random values come from; the game's shared generator unless a test sets its own.</summary>
-    public Random random = Random.Shared;
+    /// <summary>Where the random values come from; the world's own unless a test sets another.</summary>
+    public GameRandom? random;
+
+    private GameRandom Random => random ?? World.Random;
 
     protected override void OnFirstFrame()
     {
@@ -31,9 +33,9 @@ public class FrameRateTester : Component
         var wait = Wait.Seconds(SwitchInterval);
         while (true)
         {
-            World.Time.TargetFrameRate = (int)(150f + 150f * random.NextSingle());
+            World.Time.TargetFrameRate = (int)(150f + 150f * Random.NextFloat());
             yield return wait;
-            World.Time.TargetFrameRate = (int)(15f + 45f * random.NextSingle());
+            World.Time.TargetFrameRate = (int)(15f + 45f * Random.NextFloat());
             yield return wait;
         }
     }

@@ -1,6 +1,8 @@
+using Platform;
+
 namespace Core.Extras;
 
-/// <summary>Picks one value of an enumeration uniformly at random; the value list is built on first use.</summary>
+/// <summary>Picks one value of an enumeration uniformly with the current world's random; the value list is built on first use.</summary>
 public static class RandomEnum<T> where T : struct, Enum
 {
     private static T[]? s_values;
@@ -8,6 +10,6 @@ public static class RandomEnum<T> where T : struct, Enum
     public static T Get()
     {
         var values = s_values ??= Enum.GetValues<T>();
-        return values[Random.Shared.Next(values.Length)];
+        return values[WorldRandom.Current.Next(values.Length)];
     }
 }
