@@ -107,7 +107,6 @@ internal static class SalonDoorBuilder
         particles.Bursts.Add(new ParticleBurst(0f, 70));
 
         door.standingTransform = stand.Transform;
-        door.completeIcon = paints.SignFace;
         door.openingAnimator = opening;
         door.lightingAnimator = lighting;
         door.confettiParticle = particles;

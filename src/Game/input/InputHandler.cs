@@ -37,7 +37,7 @@ public abstract class InputHandler : Component
 
     protected override void OnDisabled() => DeConnectInputs();
 
-    /// <summary>Subscribes to the stored manager's press, release, hold and swipe, once.</summary>
+    /// <summary>Subscribes to the stored manager's press, release and hold, once.</summary>
     public virtual void ConnectInputs()
     {
         if (_connected) return;
@@ -47,7 +47,6 @@ public abstract class InputHandler : Component
         manager!.OnTap += OnTap;
         manager.OnUp += OnTapUp;
         manager.OnHold += OnTapHold;
-        manager.SwipeHappened += OnSwipeHappened;
     }
 
     public virtual void DeConnectInputs()
@@ -58,7 +57,6 @@ public abstract class InputHandler : Component
         manager.OnTap -= OnTap;
         manager.OnUp -= OnTapUp;
         manager.OnHold -= OnTapHold;
-        manager.SwipeHappened -= OnSwipeHappened;
     }
 
     public virtual void OnTap()
@@ -70,10 +68,6 @@ public abstract class InputHandler : Component
     }
 
     public virtual void OnTapHold()
-    {
-    }
-
-    public virtual void OnSwipeHappened(Direction directon)
     {
     }
 

@@ -17,12 +17,6 @@ public sealed class InputManager : SingletonComponent<InputManager>
     private const float InputPlaneDistance = 3f;
     private const int MouseFingerId = -1;
 
-    /// <summary>Declared mechanics; the manager does not read it.</summary>
-    public List<InputMechanicType> inputMechanisTypes = new();
-
-    /// <summary>Tuning value kept with the manager; the manager does not read it.</summary>
-    public float movementMultiplier = 10f;
-
     private Camera? _mainCam;
     private Vector3 _lastTouchPosition;
     private bool _clickedUI = true;
@@ -42,16 +36,6 @@ public sealed class InputManager : SingletonComponent<InputManager>
     public event InputPositionEvents? OnTap;
     public event InputPositionEvents? OnUp;
     public event InputHoldEvent? OnHold;
-    private SwipeEvent? _swipeHappened;
-
-    /// <summary>Declared for swipe mechanics; the manager itself never raises it.</summary>
-    public event SwipeEvent? SwipeHappened
-    {
-        add => _swipeHappened += value;
-        remove => _swipeHappened -= value;
-    }
-
-    internal int SwipeListenerCount => _swipeHappened?.GetInvocationList().Length ?? 0;
 
     /// <summary>World point 1 unit in front of the camera under the last handled touch.</summary>
     public Vector3 LastTouchWorldPosition { get; private set; }
@@ -61,10 +45,6 @@ public sealed class InputManager : SingletonComponent<InputManager>
 
     /// <summary>Movement since the press on the input plane, in camera space; z is 0.</summary>
     public Vector3 TotalTouchMovement { get; private set; }
-
-    public bool IsSwiped { get; private set; }
-
-    public Direction SwipeDirection { get; private set; } = Direction.None;
 
     /// <summary>The camera all conversions use; found as the scene's main camera when none is set.</summary>
     public Camera MainCam

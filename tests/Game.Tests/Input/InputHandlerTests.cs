@@ -70,12 +70,4 @@ public class InputHandlerTests
         scene.World.StepFrames(2);
         Assert.False(hint.ActiveSelf);
     }
-
-    [Fact]
-    public void Mechanics_are_declared_but_rotate_is_not_available()
-    {
-        using var scene = new InputScene();
-        new SwipeInput().Init(scene.Manager);
-        Assert.Throws<NotImplementedException>(() => new RotateInput().Init(scene.Manager));
-    }
 }

@@ -128,7 +128,7 @@ public class RelativesTests
     {
         using var world = new World();
         var obj = world.CreateObject("obj");
-        var range = obj.AddComponent<RangeBehaviour>();
+        var range = obj.AddComponent<CenterTransform>();
         Assert.Same(obj.Transform, range.Center);
         var pivot = world.CreateObject("pivot");
         range.center = pivot.Transform;

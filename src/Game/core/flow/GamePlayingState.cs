@@ -28,14 +28,14 @@ public sealed class GamePlayingState : GameState
     {
         base.ConnectSignals();
         PlayerWinEvent.Subscribe(OnPlayerWon);
-        PlayerLoseEvent.Subscribe(OnPLayerLose);
+        PlayerLoseEvent.Subscribe(OnPlayerLose);
     }
 
     public override void DisconnectSignals()
     {
         base.DisconnectSignals();
         PlayerWinEvent.Unsubscribe(OnPlayerWon);
-        PlayerLoseEvent.Unsubscribe(OnPLayerLose);
+        PlayerLoseEvent.Unsubscribe(OnPlayerLose);
     }
 
     public override void OnExit()
@@ -46,7 +46,7 @@ public sealed class GamePlayingState : GameState
 
     public void OnPlayerWon() => StartRoutine(WinRoutine());
 
-    public void OnPLayerLose() => BehaviourProcessor!.ChangeBehaviour<GameLoseState>();
+    public void OnPlayerLose() => BehaviourProcessor!.ChangeBehaviour<GameLoseState>();
 
     private IEnumerator WinRoutine()
     {

@@ -1,6 +1,9 @@
 namespace Core;
 
-/// <summary>A setting authored with the development settings; the game does not read it.</summary>
+/// <summary>
+/// How much the per-object development logs say: <see cref="DontShow"/> silences them as a release
+/// build does, <see cref="HighLevel"/> also copies each of their lines into the game log.
+/// </summary>
 public enum DebugLevel
 {
     Default = 0,

@@ -19,7 +19,7 @@ public static class FunctionDelayUtility
     public static void CallDelayed(Delegate action, float delay, Action<object?>? callBackFunc, params object?[] args) =>
         Start(action, delay, callBackFunc, args);
 
-    /// <summary>The plain form, written as an operation of the calling object; the owner is not used.</summary>
+    /// <summary>The plain form, named by the calling object; the call runs even when the caller is gone by then.</summary>
     public static void CallDelayed(object owner, Delegate action, float delay, params object?[] args) =>
         Start(action, delay, null, args);
 

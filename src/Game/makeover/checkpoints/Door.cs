@@ -18,9 +18,6 @@ public class Door : Component
     /// <summary>Where a runner stands, and which way it faces, during its treatment.</summary>
     public Transform? standingTransform;
 
-    /// <summary>The sign's look once the treatment is done; kept for the level's authors.</summary>
-    public Material? completeIcon;
-
     /// <summary>Switched on when the door opens; its state plays the panels swinging open.</summary>
     public Animator? openingAnimator;
 

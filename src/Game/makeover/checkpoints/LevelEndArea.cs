@@ -7,10 +7,10 @@ namespace Lumetta.CheckPoints;
 /// <summary>The finish: its entrance trigger ends a runner's race, and the winner walks <see cref="path"/> to the podium.</summary>
 public class LevelEndArea : Component
 {
-    /// <summary>Where the finish area begins; kept for the level's authors.</summary>
+    /// <summary>Where the finish area begins: its entrance arch.</summary>
     public Transform? levelEndStart;
 
-    /// <summary>The middle of the finish area; kept for the level's authors.</summary>
+    /// <summary>The middle of the finish area, where the podium stands.</summary>
     public Transform? levelEndCenter;
 
     /// <summary>The way points of the winner's walk, in order.</summary>

@@ -27,9 +27,6 @@ public abstract class ActivatedObject : Component, IEventSubscriber
     /// <summary>Seconds of game time between two checks.</summary>
     public float checkInterval = 1f;
 
-    /// <summary>Kept for scene authoring; the running game draws nothing.</summary>
-    public bool showGizmo;
-
     /// <summary>Once the target has gone past, the object is removed instead of switched off.</summary>
     public bool deactivatePermanent;
 

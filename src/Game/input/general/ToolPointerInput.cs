@@ -2,20 +2,20 @@ using System.Numerics;
 using Platform;
 using Platform.Input;
 
-namespace ToolAssets._General_Purpose;
+namespace Lumetta.Tool;
 
 /// <summary>
 /// A mouse-only pointer reporter for the sibling titles' tools: press, drag and release of the left
 /// button, with no touch handling and no UI test. Positions are screen pixels with the origin at the
 /// bottom-left corner, like the cameras' screen points. One per world; it survives scene loads.
 /// </summary>
-public sealed class InputManager : Component
+public sealed class ToolPointerInput : Component
 {
     public delegate void OnDrag(Vector2 currentPos);
     public delegate void OnClick(Vector2 startPos);
     public delegate void OnClickEnd(Vector2 endPos);
 
-    private static readonly WorldLocal<InputManager> s_inst = new();
+    private static readonly WorldLocal<ToolPointerInput> s_inst = new();
 
     public OnDrag? OnDragCallback;
     public OnClick? OnClickCallback;
@@ -25,7 +25,7 @@ public sealed class InputManager : Component
     private Vector2 _startPosition;
 
     /// <summary>The live instance of the current world, or null.</summary>
-    public static InputManager? inst
+    public static ToolPointerInput? inst
     {
         get
         {
@@ -48,7 +48,7 @@ public sealed class InputManager : Component
             World.Scenes.KeepAcrossLoads(SceneObject);
             return;
         }
-        Log.Warning("More then one InputManager was created, destroying duplicates");
+        Log.Warning("More than one ToolPointerInput was created, destroying duplicates");
         Destroy();
     }
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Platform;
-using ToolInput = ToolAssets._General_Purpose.InputManager;
+using ToolInput = Lumetta.Tool.ToolPointerInput;
 
 namespace Game.Tests.Input;
 
-public class ToolInputManagerTests
+public class ToolPointerInputTests
 {
     [Fact]
     public void Reports_click_drag_and_release_in_bottom_up_pixels_in_frame_order()
@@ -35,7 +35,7 @@ public class ToolInputManagerTests
         Assert.Same(first, ToolInput.inst);
         Assert.True(second.IsDestroyed);
         Assert.True(secondObject.IsAlive());
-        Assert.Contains(sink.Lines, l => l.Message == "More then one InputManager was created, destroying duplicates");
+        Assert.Contains(sink.Lines, l => l.Message == "More than one ToolPointerInput was created, destroying duplicates");
         Assert.Equal("KeepAcrossLoads", first.SceneObject.Scene!.Name);
     }
 }

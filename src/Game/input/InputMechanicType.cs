@@ -1,6 +1,0 @@
-namespace Core;
-
-public enum InputMechanicType
-{
-    Swipe = 0,
-}

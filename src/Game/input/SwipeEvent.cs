@@ -1,3 +1,0 @@
-namespace Core;
-
-public delegate void SwipeEvent(Direction swipeDirection);

@@ -1,8 +1,0 @@
-namespace Core;
-
-public sealed class SwipeInput : InputMechanicBase
-{
-    public override void Init(InputManager inputManager)
-    {
-    }
-}
