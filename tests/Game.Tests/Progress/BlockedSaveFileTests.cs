@@ -12,16 +12,19 @@ public sealed class BlockedSaveFileTests : IDisposable
 
     public void Dispose() => _runs.Dispose();
 
-    public static TheoryData<string> Records => new()
+    /// <summary>The save file, or the temporary file every write of it goes through first.</summary>
+    public static TheoryData<string> Places => new()
     {
-        typeof(MainProgressionSaveData).FullName!,
-        typeof(CoreProgressionsSaveData).FullName!,
-        typeof(CoinSaveData).FullName!,
+        typeof(MainProgressionSaveData).FullName + ".save",
+        typeof(CoreProgressionsSaveData).FullName + ".save",
+        typeof(CoinSaveData).FullName + ".save",
+        typeof(MainProgressionSaveData).FullName + ".save.tmp",
+        typeof(CoreProgressionsSaveData).FullName + ".save.tmp",
     };
 
-    private string Block(string record)
+    private string Block(string place)
     {
-        string path = Path.Combine(_runs.Paths.Saves, record + ".save");
+        string path = Path.Combine(_runs.Paths.Saves, place);
         if (File.Exists(path)) File.Delete(path);
         Directory.CreateDirectory(path);
         File.WriteAllText(Path.Combine(path, "keep.txt"), "someone's");
@@ -37,11 +40,11 @@ public sealed class BlockedSaveFileTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(Records))]
-    public void A_directory_in_place_of_a_save_file_is_reported_at_start_and_the_level_shown_and_played_stay_in_step(string record)
+    [MemberData(nameof(Places))]
+    public void A_directory_in_place_of_a_save_file_is_reported_at_start_and_the_level_shown_and_played_stay_in_step(string place)
     {
         _runs.ReachLevel(3);
-        string path = Block(record);
+        string path = Block(place);
 
         using (var run = _runs.Start())
         {

@@ -46,14 +46,19 @@ public class SavedProgressionMendingTests
     // Cut off between a win's two files: the cores already count the win, so it counts.
     [InlineData(0, "A=1", 1, "A=1", "a2", true)]
     [InlineData(2, "A=2,B=1", 3, "A=2,B=1", "a1", true)]
-    // No main progression on disk, but cores that tell how many levels were won.
+    // A main progression behind cores that are the record of more wins (it could not be written): every win counts.
+    [InlineData(0, "A=2,B=1", 3, "A=2,B=1", "a1", true)]
+    [InlineData(1, "A=3,B=1", 4, "A=3,B=1", "a2", true)]
+    // No main progression to go by, or none that is a count: the cores tell how many levels were won.
     [InlineData(null, "A=2,B=1", 3, "A=2,B=1", "a1", true)]
-    // Anything else follows the main progression, the number the player sees.
-    [InlineData(0, "A=2,B=1", 0, "", "a1", true)]
+    [InlineData(-3, "A=1", 1, "A=1", "a2", true)]
+    [InlineData(-3, null, 0, "", "a1", true)]
+    [InlineData(null, "B=1", 1, "A=1", "a2", true)]
+    // Cores that are no record of wins, or of fewer: rebuilt after the main progression, the number the player sees.
     [InlineData(1, "A=5", 1, "A=1", "a2", true)]
     [InlineData(4, null, 4, "A=3,B=1", "a2", true)]
+    [InlineData(4, "A=1", 4, "A=3,B=1", "a2", true)]
     [InlineData(0, "X=1", 0, "", "a1", true)]
-    [InlineData(null, "B=1", 0, "", "a1", true)]
     public void A_start_brings_the_saved_progressions_into_step(int? main, string? cores, int expectedMain, string expectedCores, string expectedLevel, bool mended)
     {
         using var game = ModularGame();
@@ -90,11 +95,28 @@ public class SavedProgressionMendingTests
     }
 
     [Fact]
+    public void A_development_progression_below_the_saved_one_is_taken_as_it_is()
+    {
+        using var game = ModularGame();
+        UserDataController.SaveData(new MainProgressionSaveData { mainProgression = 3 });
+        UserDataController.SaveData(Cores("A=2,B=1"));
+        game.Start();
+        game.world.StepFrames(3);
+
+        GameManager.DevelopmentSettings.SetProgressionTo(1);
+        SavedProgressionMender.Mend(GameDataController.Instance.GetMainScenesData()); // as the next start does
+
+        Assert.Equal(1, UserDataController.ReadData<MainProgressionSaveData>().mainProgression);
+        Assert.Equal("A=1", Describe(UserDataController.ReadData<CoreProgressionsSaveData>()));
+        Assert.DoesNotContain(game.sink.Lines, l => l.Level != LogLevel.Info);
+    }
+
+    [Fact]
     public void A_win_in_a_later_start_keeps_them_in_step()
     {
         using var game = ModularGame();
         UserDataController.SaveData(new MainProgressionSaveData { mainProgression = 1 });
-        UserDataController.SaveData(Cores("A=7,B=3"));
+        UserDataController.SaveData(Cores("A=7,B=5")); // no number of wins gives these
         game.Start();
         game.world.StepFrames(3);
 

@@ -25,7 +25,7 @@ internal sealed class BlockedSaveFiles
     public void Report(string path)
     {
         if (!_reported.Add(path)) return;
-        Log.Error($"Save file {path} is a directory, so the record it should hold cannot be saved: move or remove it "
+        Log.Error($"Save file {path} is a directory, so a record cannot be saved there: move or remove it "
                   + "to keep the game's progress between runs. Until then the game keeps that record only while it runs.");
     }
 }

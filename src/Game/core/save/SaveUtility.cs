@@ -38,10 +38,10 @@ public static class SaveUtility
         ArgumentNullException.ThrowIfNull(state);
         byte[] content = RecordSerializer.Serialize(state);
         string path = GetFilePath(fileName);
-        if (Directory.Exists(path))
+        if (BlockingDirectory(path) is { } directory)
         {
             var blocked = BlockedSaveFiles.For(CurrentWorld);
-            blocked.Report(path);
+            blocked.Report(directory);
             blocked.Keep(path, content);
             return;
         }
@@ -55,12 +55,18 @@ public static class SaveUtility
     public static T? LoadFile<T>(string fileName, out SaveFileStatus status) where T : class, new()
     {
         string path = GetFilePath(fileName);
+        var blocked = BlockedSaveFiles.For(CurrentWorld);
+        // What this run saved in memory is newer than anything a blocked place still holds.
+        if (blocked.Kept(path) is { } kept)
+        {
+            status = SaveFileStatus.Blocked;
+            return RecordSerializer.Deserialize<T>(kept, path);
+        }
         if (Directory.Exists(path))
         {
             status = SaveFileStatus.Blocked;
-            var blocked = BlockedSaveFiles.For(CurrentWorld);
             blocked.Report(path);
-            return blocked.Kept(path) is { } kept ? RecordSerializer.Deserialize<T>(kept, path) : null;
+            return null;
         }
         if (!File.Exists(path))
         {
@@ -81,13 +87,20 @@ public static class SaveUtility
         }
     }
 
-    /// <summary>True, and reported once, when a directory stands where the file belongs.</summary>
+    /// <summary>True, and reported once, when a directory stands where the file or its temporary file belongs.</summary>
     public static bool ReportIfBlocked(string fileName)
     {
-        string path = GetFilePath(fileName);
-        if (!Directory.Exists(path)) return false;
-        BlockedSaveFiles.For(CurrentWorld).Report(path);
+        if (BlockingDirectory(GetFilePath(fileName)) is not { } directory) return false;
+        BlockedSaveFiles.For(CurrentWorld).Report(directory);
         return true;
+    }
+
+    /// <summary>A directory in the place of the file, or of the temporary file a write goes through first.</summary>
+    private static string? BlockingDirectory(string path)
+    {
+        if (Directory.Exists(path)) return path;
+        string temporary = AtomicFile.TemporaryPathFor(path);
+        return Directory.Exists(temporary) ? temporary : null;
     }
 
     /// <summary>

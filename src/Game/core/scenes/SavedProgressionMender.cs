@@ -33,28 +33,35 @@ public static class SavedProgressionMender
             return;
         }
 
-        // Killed between the two files of a win: the cores already count it, so the win counts.
-        if (mainKnown && wins < int.MaxValue && InStep(saved, cores, wins + 1))
+        // Cores that are the record of a number of wins: when they count more than the main progression
+        // (a game killed between a win's two files, or a main progression that could not be written),
+        // every win they count is kept.
+        int? told = TotalOf(saved);
+        if (told is { } count && (!mainKnown || count > wins) && InStep(saved, cores, count))
         {
-            SaveWins(wins + 1);
-            Log.Warning($"The last win was saved only in part; counted it: {Text(wins + 1)} levels won.");
+            SaveWins(count);
+            Log.Warning(!mainKnown
+                ? $"The main progression was missing or unreadable; the core progressions tell of {Text(count)} levels won, so the game goes on from there."
+                : count == wins + 1
+                    ? $"The last win was saved only in part; counted it: {Text(count)} levels won."
+                    : $"The main progression counted {Text(wins)} levels won and the core progressions {Text(count)}; went on from {Text(count)}.");
             return;
         }
 
-        // No main progression to go by, but cores that tell how many levels were won.
-        if (!mainKnown && TotalOf(saved) is { } told && InStep(saved, cores, told))
-        {
-            SaveWins(told);
-            Log.Warning($"The main progression was missing or unreadable; the core progressions tell of {Text(told)} levels won, so the game goes on from there.");
-            return;
-        }
-
-        // Otherwise the main progression is the number the player sees: the layouts follow it.
-        var rebuilt = new CoreProgressionsSaveData();
-        foreach (var (core, count) in Expected(cores, wins)) rebuilt.coreProgressions[core] = count;
-        UserDataController.SaveData(rebuilt);
-        if (negative) SaveWins(wins);
+        // Otherwise the main progression is the number the player sees, and the layouts follow it; without
+        // one, the wins the cores add up to.
+        if (!mainKnown) wins = told ?? 0;
+        SaveCoresFor(mainData, wins);
+        if (!mainKnown) SaveWins(wins);
         Log.Warning($"The core progressions did not match the {Text(wins)} levels won; rebuilt them, so the level played is level {Text(wins + 1)}.");
+    }
+
+    /// <summary>Writes the core progressions of <paramref name="wins"/> wins, as if every one of them had been played.</summary>
+    public static void SaveCoresFor(MainDataContainer mainData, int wins)
+    {
+        var record = new CoreProgressionsSaveData();
+        foreach (var (core, won) in Expected(mainData.progressionDatas, wins)) record.coreProgressions[core] = won;
+        UserDataController.SaveData(record);
     }
 
     /// <summary>How often each core has been won after <paramref name="wins"/> wins: the progression list, round and round.</summary>
