@@ -25,7 +25,9 @@ public static class MainUserDataSaver
         {
             // The version is unknown, not different: wiping on it would throw away progress for a damaged
             // settings file. The progress files are read and checked one by one as the game goes on.
-            Log.Warning("The save settings could not be read; kept the saved progress and wrote the settings anew.");
+            Log.Warning(status == SaveFileStatus.SetAside
+                ? "The save settings could not be read; kept the saved progress and wrote the settings anew."
+                : "The save settings could not be read; kept the saved progress.");
             SaveMainFile();
             return;
         }
