@@ -36,7 +36,8 @@ public sealed class FlowGame : IDisposable
             .Plain(new[] { "Level" }, BuildLevel);
         game.main.environmentScenes.Add(SceneWorld.Ref("Env"));
         game.main.uiScenes.Add(SceneWorld.Ref("UI"));
-        if (mainProgression > 0) game.Saved(mainProgression);
+        // Every win was played in the only core, so it has as many as the main progression.
+        if (mainProgression > 0) game.Saved(mainProgression, ("Core", mainProgression));
         World.Input.Source = input;
     }
 

@@ -42,7 +42,7 @@ public class GameFlowTests
         Assert.InRange(flow.TimeOf("Screen GamePlay") - tap, 2.0 - 1e-6, 2.0 + Frame + 1e-6); // stop time 1 s + 1 s
         Assert.InRange(flow.TimeOf("Camera LevelWin 0.5") - won, 1.85 - 1e-6, 1.85 + 2 * Frame + 1e-6); // 0.1 s + 2 s - 0.25 s
         Assert.InRange(flow.TimeOf("Screen LevelEndWin") - flow.TimeOf("Camera LevelWin 0.5"), 3.0 - 1e-6, 3.0 + Frame + 1e-6);
-        Assert.Equal((3, 3, 1), (ProgressionManager.Instance.MainProgression,
+        Assert.Equal((3, 3, 3), (ProgressionManager.Instance.MainProgression,
             UserDataController.ReadData<MainProgressionSaveData>().mainProgression,
             UserDataController.ReadData<CoreProgressionsSaveData>().coreProgressions["Core"]));
         Assert.Equal(2, PhotographTaker.Instance.photosTaken); // before and after

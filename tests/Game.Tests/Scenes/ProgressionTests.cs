@@ -96,7 +96,7 @@ public class ProgressionTests
             .Progression("K");
         game.main.environmentScenes.Add(SceneWorld.Ref("main-env"));
         game.main.uiScenes.Add(SceneWorld.Ref("main-ui"));
-        game.Saved(0, ("K", 3));
+        game.Saved(3, ("K", 3)); // three wins, all in the only core: its second level
         game.Start();
 
         var bundle = LoaderDataPreparer.Instance.GetActiveSceneBundleForCore("K");

@@ -4,7 +4,8 @@ namespace Lumetta.CharacterNamespace;
 
 /// <summary>
 /// Decides the race for its own runner: the first runner through the finish wins; when that is its own
-/// runner it wins and walks to the podium, when it is anyone else its runner loses. Later finishers change nothing.
+/// runner it wins and walks to the podium, when it is anyone else its runner loses, unless its runner is
+/// the player and the level is already won. Later finishers change nothing.
 /// </summary>
 public class CharacterWinLoseHandler : Component
 {
@@ -38,6 +39,10 @@ public class CharacterWinLoseHandler : Component
             own.SignalCharacterWin();
             own.SceneObject.AddComponent<CharacterLevelWinHandler>();
         }
-        else own.SignalCharacterLose();
+        else if (!LevelAlreadyWon(own)) own.SignalCharacterLose();
     }
+
+    /// <summary>A player whose level is already won (a developer's win, say) is not beaten by a rival finishing later.</summary>
+    private static bool LevelAlreadyWon(CharacterControlBehaviour runner) =>
+        runner is PlayerController && Core.GameStateManager.Instance is { LevelWon: true };
 }

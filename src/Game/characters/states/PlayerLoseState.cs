@@ -1,18 +1,19 @@
 using System.Globalization;
 using Core;
 using Core.Events;
-using Core.Services;
 using Platform;
 
 namespace Lumetta.CharacterNamespace;
 
-/// <summary>The player lost: logged, reported, and the game flow hears of it.</summary>
+/// <summary>
+/// The player lost: logged, and the game flow hears of it. The failed mission is reported once, by the
+/// game's lose state, which every loss of a running level reaches.
+/// </summary>
 public class PlayerLoseState : PlayerBaseState
 {
     public override void OnEnter()
     {
         Log.Info("Level Lose " + ProgressionManager.Instance.MainProgression.ToString(CultureInfo.InvariantCulture));
-        GameServices.Publisher.MissionFailed(ReportParameters.Empty);
         PlayerLoseEvent.Send();
     }
 

@@ -44,9 +44,18 @@ public sealed class GamePlayingState : GameState
         GamePlayingEndedEvent.Send();
     }
 
-    public void OnPlayerWon() => StartRoutine(WinRoutine());
+    public void OnPlayerWon()
+    {
+        if (BehaviourProcessor is GameStateManager manager) manager.MarkLevelWon();
+        StartRoutine(WinRoutine());
+    }
 
-    public void OnPlayerLose() => BehaviourProcessor!.ChangeBehaviour<GameLoseState>();
+    public void OnPlayerLose()
+    {
+        // The win is taken when it is reported; the switch to the win state comes after the win animation.
+        if (BehaviourProcessor is GameStateManager { LevelWon: true }) return;
+        BehaviourProcessor!.ChangeBehaviour<GameLoseState>();
+    }
 
     private IEnumerator WinRoutine()
     {

@@ -15,6 +15,14 @@ public sealed class GameStateManager : BehaviourProcessor
         private set => s_instance.Value = value;
     }
 
+    /// <summary>
+    /// Set once the player's win has been taken: from then on nothing may lose this level, not a rival
+    /// through the finish later nor a loss reported while the win is on its way to the win state.
+    /// </summary>
+    public bool LevelWon { get; private set; }
+
+    internal void MarkLevelWon() => LevelWon = true;
+
     protected override void OnFirstFrame()
     {
         Instance = this;

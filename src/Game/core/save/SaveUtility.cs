@@ -6,7 +6,8 @@ namespace Core;
 /// <summary>
 /// The save files themselves: one record per file in the persistent data directory. Writes replace the
 /// file atomically, so a crash mid-write keeps the previous record. A file that cannot be decoded is
-/// moved aside (to "….save.corrupt", kept for recovery), logged, and read as absent.
+/// moved aside (to "….save.corrupt", kept for recovery), logged, and read as absent. A directory where a
+/// file belongs is reported and left alone; the records meant for it are kept in memory for the run.
 /// </summary>
 public static class SaveUtility
 {
@@ -21,12 +22,13 @@ public static class SaveUtility
     {
         get
         {
-            var world = World.Current ?? throw new InvalidOperationException("Save files need a running world for their folder.");
-            string folder = world.Paths.Saves;
+            string folder = CurrentWorld.Paths.Saves;
             Directory.CreateDirectory(folder);
             return folder;
         }
     }
+
+    private static World CurrentWorld => World.Current ?? throw new InvalidOperationException("Save files need a running world for their folder.");
 
     public static string GetFilePath(string fileName) => Path.Combine(PersistentDataPath, fileName + Extension);
 
@@ -35,22 +37,84 @@ public static class SaveUtility
     {
         ArgumentNullException.ThrowIfNull(state);
         byte[] content = RecordSerializer.Serialize(state);
-        AtomicFile.WriteAllBytes(GetFilePath(fileName), content);
+        string path = GetFilePath(fileName);
+        if (BlockingDirectory(path) is { } directory)
+        {
+            var blocked = BlockedSaveFiles.For(CurrentWorld);
+            blocked.Report(directory);
+            blocked.Keep(path, content);
+            return;
+        }
+        AtomicFile.WriteAllBytes(path, content);
     }
 
     /// <summary>The stored record; nothing when the file does not exist or could not be decoded.</summary>
-    public static T? LoadFile<T>(string fileName) where T : class, new()
+    public static T? LoadFile<T>(string fileName) where T : class, new() => LoadFile<T>(fileName, out _);
+
+    /// <summary>The stored record, or nothing; <paramref name="status"/> tells which of the cases it was.</summary>
+    public static T? LoadFile<T>(string fileName, out SaveFileStatus status) where T : class, new()
     {
         string path = GetFilePath(fileName);
-        if (!File.Exists(path)) return null;
+        var blocked = BlockedSaveFiles.For(CurrentWorld);
+        // What this run saved in memory is newer than anything a blocked place still holds.
+        if (blocked.Kept(path) is { } kept)
+        {
+            status = SaveFileStatus.Blocked;
+            return RecordSerializer.Deserialize<T>(kept, path);
+        }
+        if (Directory.Exists(path))
+        {
+            status = SaveFileStatus.Blocked;
+            blocked.Report(path);
+            return null;
+        }
+        if (!File.Exists(path))
+        {
+            status = SaveFileStatus.Missing;
+            return null;
+        }
         try
         {
-            return RecordSerializer.Deserialize<T>(ReadContent(path), path);
+            var record = RecordSerializer.Deserialize<T>(ReadContent(path), path);
+            status = SaveFileStatus.Read;
+            return record;
         }
         catch (RecordFormatException error)
         {
             SetAside(path, error);
+            status = SaveFileStatus.SetAside;
             return null;
+        }
+    }
+
+    /// <summary>True, and reported once, when a directory stands where the file or its temporary file belongs.</summary>
+    public static bool ReportIfBlocked(string fileName)
+    {
+        if (BlockingDirectory(GetFilePath(fileName)) is not { } directory) return false;
+        BlockedSaveFiles.For(CurrentWorld).Report(directory);
+        return true;
+    }
+
+    /// <summary>A directory in the place of the file, or of the temporary file a write goes through first.</summary>
+    private static string? BlockingDirectory(string path)
+    {
+        if (Directory.Exists(path)) return path;
+        string temporary = AtomicFile.TemporaryPathFor(path);
+        return Directory.Exists(temporary) ? temporary : null;
+    }
+
+    /// <summary>
+    /// Removes what writes cut off by a crash left behind: their temporary files, which never took the
+    /// place of a save file. Only the game's own temporary save files go; nothing else in the folder.
+    /// </summary>
+    public static void RemoveUnfinishedWrites()
+    {
+        string suffix = Extension + AtomicFile.TemporarySuffix;
+        foreach (string file in Directory.GetFiles(PersistentDataPath))
+        {
+            if (!file.EndsWith(suffix, StringComparison.Ordinal)) continue;
+            File.Delete(file);
+            Log.Info($"Removed {file}, left by a save that was cut off; the save file it was meant for is as before.");
         }
     }
 

@@ -14,6 +14,14 @@ public sealed class DevelopmentSettings
 
     public DebugLevel debugLevel = DebugLevel.Default;
 
-    /// <summary>Development command: stores <paramref name="progression"/> as the saved main progression for the next start.</summary>
-    public void SetProgressionTo(int progression = 0) => ProgressionManager.SaveMainProgressionTo(progression);
+    /// <summary>
+    /// Development command: stores <paramref name="progression"/> as the saved main progression for the next
+    /// start, with the core progressions that many wins give, so the start plays the matching layout and
+    /// takes the new count as it is.
+    /// </summary>
+    public void SetProgressionTo(int progression = 0)
+    {
+        ProgressionManager.SaveMainProgressionTo(progression);
+        SavedProgressionMender.SaveCoresFor(GameDataController.Instance.GetMainScenesData(), progression);
+    }
 }

@@ -54,6 +54,8 @@ public sealed class GameManager : SingletonComponent<GameManager>
         saveVersionCheck();
         _sceneLoader = SceneLoader.Instance;
         _loaderDataPreparer = LoaderDataPreparer.Instance;
+        // Before anything reads the main progression, so the first level shown and played agree.
+        SavedProgressionMender.Mend(GameDataController.Instance.GetMainScenesData());
         SubscribeEvents();
 
         if (!LoadCoreByProgression) return;
