@@ -29,9 +29,9 @@ internal sealed class FaceWorld : IDisposable
     public readonly ScriptedInput input = new(Width, Height);
     public readonly Camera camera;
 
-    public FaceWorld(float frameTime = 1f / 60)
+    public FaceWorld(float frameTime = 1f / 60, int seed = World.DefaultSeed)
     {
-        world = new World(new ManualClock(frameTime));
+        world = new World(new ManualClock(frameTime), seed: seed);
         world.MakeCurrent();
         MakeOverLayers.Install(world.Physics);
         world.Input.Source = input;
