@@ -118,6 +118,21 @@ public sealed class PieceUnderToolTests : IDisposable
     }
 
     [Fact]
+    public void An_eyebrow_part_that_needs_no_time_is_shaped_and_done_at_the_first_touch()
+    {
+        var (part, brow) = EyebrowFace(levelHasEyebrows: true);
+        part.timeToClean = 0f;
+        var effector = Effector(Away);
+        _face.world.Step();
+
+        Touch(effector, Vector3.Zero, 1);
+        _face.world.Step();
+
+        Assert.True(part.IsTriggered);
+        Assert.Equal(100f, brow.GetBlendShapeWeight(0));
+    }
+
+    [Fact]
     public void In_a_level_without_an_eyebrow_treatment_a_part_is_fully_shaped_from_the_start_and_cannot_be_touched()
     {
         var (part, brow) = EyebrowFace(levelHasEyebrows: false);

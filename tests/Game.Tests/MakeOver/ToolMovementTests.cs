@@ -130,6 +130,29 @@ public sealed class ToolMovementTests : IDisposable
         Assert.True(Vector3.Dot(tool.Transform.Forward, toAim) > 0.9999f, "the tool looks at its aim point");
     }
 
+    [Theory]
+    [InlineData(0.001f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]   // a tool that stops dead while applied
+    public void An_applied_tool_slows_down_by_its_share_and_gets_its_full_sensitivity_back_on_release(float slowDown)
+    {
+        var (_, tool) = Player(toolApplyTime: 0.05f);
+        tool.sensitivity = 2f;
+        tool.toolSlowDownOnApply = slowDown;
+        var sensitivities = new List<float>();
+        tool.ToolApplying += () => sensitivities.Add(tool.sensitivity);
+
+        for (int stroke = 0; stroke < 3; stroke++)
+        {
+            _face.Drag(_face.NextFrame, new Vector3(0.1f, 0, 0), frames: 10);
+            _face.world.StepFrames(12);
+        }
+
+        Assert.NotEmpty(sensitivities);
+        Assert.All(sensitivities, value => Assert.Equal(2f * (1f - slowDown), value, 6));
+        Assert.Equal(2f, tool.sensitivity);
+    }
+
     [Fact]
     public void A_tool_pushed_against_a_blocker_neither_moves_nor_progresses_that_way_but_can_move_away()
     {

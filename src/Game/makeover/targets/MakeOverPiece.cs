@@ -40,8 +40,8 @@ public class MakeOverPiece : Component
     {
         if (_triggered) return;
         _timeUnderTool += World.Time.FixedDeltaTime;
-        // The ratio may pass 1 a little on the completing step.
-        OnPieceBeingApplied(_timeUnderTool / timeToClean);
+        // The ratio may pass 1 a little on the completing step; a piece that needs no time is done at once.
+        OnPieceBeingApplied(timeToClean > 0f ? _timeUnderTool / timeToClean : 1f);
         if (_timeUnderTool > timeToClean) OnPieceComplete();
     }
 

@@ -63,6 +63,7 @@ public class ToolMovementHandler : InputHandler, IEnabledObject
     private CharacterControlBehaviour? _characterControlBehaviour;
     private bool _pressed;
     private Vector3 _targetPosition;
+    private float _sensitivityBeforeApply;
 
     public event ToolApplyEvents? ToolPreparingToApply;
     public event ToolEvents? ToolStartedApply;
@@ -157,6 +158,7 @@ public class ToolMovementHandler : InputHandler, IEnabledObject
         if (_delayedTime > toolApplyTime)
         {
             _isApplied = true;
+            _sensitivityBeforeApply = sensitivity;
             sensitivity *= 1f - toolSlowDownOnApply;
             ToolStartedApply?.Invoke();
             _characterControlBehaviour?.SignalToolStartedApplying();
@@ -170,7 +172,8 @@ public class ToolMovementHandler : InputHandler, IEnabledObject
         if (toolEffector is not null && toolEffector.SceneObject.IsAlive()) toolEffector.SceneObject.SetParent(SceneObject, keepWorldPose: true);
         if (_isApplied)
         {
-            sensitivity /= 1f - toolSlowDownOnApply;
+            // Restored rather than divided back: no drift over many strokes, and a full slow-down (1) can be undone.
+            sensitivity = _sensitivityBeforeApply;
             StopToolApplying?.Invoke();
             _characterControlBehaviour?.SignalToolStoppedApplying();
         }
