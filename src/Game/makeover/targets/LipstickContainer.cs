@@ -1,5 +1,6 @@
 using Core.Events;
 using Lumetta.Guides;
+using Lumetta.UI;
 
 namespace Lumetta.MakeOver;
 
@@ -9,13 +10,12 @@ namespace Lumetta.MakeOver;
 /// </summary>
 public class LipstickContainer : MakeOverPiecesContainer
 {
-    public const string FinishButtonId = "makeOverCompleter";
     public const string LipstickGuideId = "lipstickGuide";
 
     protected override void OnAllPiecesCompleted()
     {
         base.OnAllPiecesCompleted();
-        SetActiveUIElementEvent.Send(FinishButtonId, true);
+        SetActiveUIElementEvent.Send(MakeOverCompleterFromUI.ElementId, true);
         GuidesManager.Instance.Complete(LipstickGuideId);
         CharacterControlBehaviour?.CharacterEffectsHandler?.PlayLipsSparkleEffect();
     }
