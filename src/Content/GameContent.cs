@@ -1,3 +1,4 @@
+using Lumetta.MakeOver;
 using Platform;
 
 namespace Lumetta.Content;
@@ -11,6 +12,7 @@ public static class GameContent
     /// <summary>Registers every scene and code-built asset with a fresh world.</summary>
     public static void Install(World world)
     {
+        MakeOverLayers.Install(world.Physics);
         var scenes = world.Scenes;
         scenes.Register(FirstScene, LoaderScene.Build);
         scenes.Register("LoadingCore", LoadingCoreScene.Build);

@@ -17,6 +17,7 @@ public sealed class PhysicsWorld
     private readonly BroadPhaseGrid _grid = new();
     private readonly List<int> _candidates = new();
     private readonly uint[] _layerCollisions = new uint[32];
+    private readonly string[] _layerNames = new string[32];
     private Bounds[] _bounds = new Bounds[64];
     private long[] _sortKeys = new long[64];
     private ContactPair[] _current = new ContactPair[64];
@@ -30,7 +31,12 @@ public sealed class PhysicsWorld
     {
         _world = world;
         Array.Fill(_layerCollisions, uint.MaxValue);
+        Array.Fill(_layerNames, "");
+        _layerNames[0] = DefaultLayerName;
     }
+
+    /// <summary>The name layer 0 has from the start.</summary>
+    public const string DefaultLayerName = "Default";
 
     internal World World => _world;
 
@@ -84,6 +90,33 @@ public sealed class PhysicsWorld
             _layerCollisions[layerA] &= ~(1u << layerB);
             _layerCollisions[layerB] &= ~(1u << layerA);
         }
+    }
+
+    /// <summary>The name given to a layer; empty for a layer nobody named.</summary>
+    public string LayerToName(int layer)
+    {
+        CheckLayer(layer);
+        return _layerNames[layer];
+    }
+
+    /// <summary>The layer of that name, or −1 when no layer has it.</summary>
+    public int NameToLayer(string name)
+    {
+        if (string.IsNullOrEmpty(name)) return -1;
+        for (int i = 0; i < _layerNames.Length; i++)
+            if (string.Equals(_layerNames[i], name, StringComparison.Ordinal)) return i;
+        return -1;
+    }
+
+    /// <summary>Names a layer, so the game and its tools can speak of it by name. A name belongs to one layer only.</summary>
+    public void SetLayerName(int layer, string name)
+    {
+        CheckLayer(layer);
+        ArgumentNullException.ThrowIfNull(name);
+        int holder = NameToLayer(name);
+        if (holder >= 0 && holder != layer)
+            throw new ArgumentException($"Layer {holder} is already called '{name}'.", nameof(name));
+        _layerNames[layer] = name;
     }
 
     private static void CheckLayer(int layer)

@@ -1,0 +1,4 @@
+namespace Lumetta.Tool;
+
+/// <summary>A tool notification without arguments.</summary>
+public delegate void ToolEvents();
