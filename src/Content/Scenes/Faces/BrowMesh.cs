@@ -11,7 +11,7 @@ namespace Lumetta.Content;
 /// </summary>
 public static class BrowMesh
 {
-    public const float Yaw = 0.29f, Pitch = 0.225f;
+    public const float Yaw = 0.29f, Pitch = 0.215f;
     private const int Columns = 14, Rows = 6;
     private const float HalfLength = 0.075f;
 
@@ -30,7 +30,7 @@ public static class BrowMesh
             float w = (float)c / Columns;
             float q = 2f * w - 1f;
             float along = side * q * HalfLength;
-            float arch = 0.016f * (1f - MathF.Pow((q - 0.2f) / 1.2f, 2f)) - 0.006f * q;
+            float arch = 0.008f + 0.009f * (1f - MathF.Pow((q - 0.15f) / 1.15f, 2f)) - 0.004f * q;
             float height = 0.0125f * (1f - 0.55f * w) * MathF.Sqrt(Math.Clamp(w / 0.08f, 0f, 1f)) * MathF.Sqrt(Math.Clamp((1f - w) / 0.2f, 0f, 1f));
             float phi = MathF.PI * r / Rows;
             float y = arch + height * MathF.Cos(phi);

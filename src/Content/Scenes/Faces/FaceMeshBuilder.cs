@@ -6,7 +6,7 @@ namespace Lumetta.Content;
 
 /// <summary>
 /// Collects the vertices and triangles of a face part. Triangles are turned to face along a hint
-/// (outwards, towards whoever looks at the part) and slivers of no area are dropped, so grids may
+/// (outwards, towards whoever looks at the part) and triangles with two corners in one place are dropped, so grids may
 /// collapse to a point at a pole or a mouth corner. Smooth normals are computed on build and made the
 /// same on vertices that share a place within a welded range (the seam at the back of the head, the
 /// poles), so no seam shows in the light.
@@ -37,11 +37,13 @@ internal sealed class FaceMeshBuilder
         return _positions.Count - 1;
     }
 
-    /// <summary>Adds triangle (a, b, c) turned so its front faces along <paramref name="outwards"/>; slivers are skipped.</summary>
+    /// <summary>Adds triangle (a, b, c) turned so its front faces along <paramref name="outwards"/>; one with corners in the same place is skipped.</summary>
     public void Triangle(int a, int b, int c, Vector3 outwards)
     {
+        const float same = 1e-12f;
+        if (Vector3.DistanceSquared(_positions[a], _positions[b]) < same || Vector3.DistanceSquared(_positions[b], _positions[c]) < same
+            || Vector3.DistanceSquared(_positions[c], _positions[a]) < same) return;
         var face = Vector3.Cross(_positions[b] - _positions[a], _positions[c] - _positions[a]);
-        if (face.LengthSquared() < 1e-16f) return;
         if (Vector3.Dot(face, outwards) < 0f) (b, c) = (c, b);
         _indices.Add(a);
         _indices.Add(b);

@@ -18,7 +18,7 @@ public static class HairMesh
     // The hairline over the sides and the back, by yaw away from the front: pitch where the hair starts.
     private static readonly (float Yaw, float Pitch)[] Line =
     [
-        (0.95f, 0.26f), (1.2f, 0.08f), (1.38f, 0.2f), (1.72f, 0.08f), (2.3f, -0.4f), (MathF.PI, -0.55f),
+        (0.95f, 0.26f), (1.2f, 0.08f), (1.38f, 0.2f), (1.7f, -0.02f), (2.15f, -0.5f), (MathF.PI, -0.62f),
     ];
 
     public static Mesh Build()

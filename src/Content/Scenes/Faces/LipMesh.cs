@@ -101,7 +101,7 @@ public static class LipMesh
     private static float Taper(float s) => MathF.Sqrt(MathF.Max(0f, 1f - s * s));
 
     private static float UpperInner(LipShape shape, float s) =>
-        MeetLine(shape, s) + 0.013f * shape.Open * MathF.Pow(1f - s * s, 0.8f) + 0.008f * shape.Wide * (1f - MathF.Pow(s, 6f));
+        MeetLine(shape, s) + 0.016f * shape.Open * MathF.Pow(1f - s * s, 0.8f) + 0.008f * shape.Wide * (1f - MathF.Pow(s, 6f));
 
     private static float LowerInner(LipShape shape, float s) =>
         MeetLine(shape, s) - 0.032f * shape.Open * MathF.Pow(1f - s * s, 0.7f) - 0.009f * shape.Wide * (1f - MathF.Pow(s, 6f));

@@ -20,7 +20,7 @@ public static class TeethLayout
     {
         var places = new List<ToothPlace>();
         Row(places, UpperWidths, upper: true, top: 0.019f, bottom: -0.0035f);
-        Row(places, LowerWidths, upper: false, top: -0.0045f, bottom: -0.022f);
+        Row(places, LowerWidths, upper: false, top: -0.0045f, bottom: -0.018f);
         return places;
     }
 

@@ -31,7 +31,8 @@ public static class ToothMesh
     // A superellipsoid: boxy across and up, round in depth, so the front catches a soft highlight.
     private static Vector3 Shape(Vector3 d)
     {
-        static float Squash(float v, float e) => MathF.Sign(v) * MathF.Pow(MathF.Abs(v), e);
+        // Rounding noise (the cosine of a right angle) must stay nought, not grow under the power.
+        static float Squash(float v, float e) => MathF.Abs(v) < 1e-5f ? 0f : MathF.Sign(v) * MathF.Pow(MathF.Abs(v), e);
         return new Vector3(Squash(d.X, 0.45f) * 0.5f, Squash(d.Y, 0.35f) * 0.5f, Squash(d.Z, 0.8f) * 0.5f);
     }
 }

@@ -16,7 +16,7 @@ public sealed class RunnerFace : Component
     private const float MouthRate = 12f, LidRate = 20f, BrowRate = 10f;
     private const float BlinkClose = 0.06f, BlinkHold = 0.04f, BlinkOpen = 0.14f;
     private const float BrowLift = 0.028f, BrowDrop = 0.006f, KnitAngle = 0.28f;
-    private const float JawDrop = 0.026f;
+    private const float JawDrop = 0.012f;
 
     private static readonly int SmallSmileHash = Animator.StringToHash(RunnerAnimators.SmallSmile);
     private static readonly int BigSmileHash = Animator.StringToHash(RunnerAnimators.BigSmile);
