@@ -1,15 +1,17 @@
 using System.Diagnostics;
 using Core.Events;
+using Lumetta.CharacterNamespace;
 using Lumetta.Desktop.Rendering;
 using Platform;
 using Platform.Cameras;
+using Platform.Rendering;
 
 namespace Bench;
 
 /// <summary>
 /// Frames of the real game drawn in the window (a virtual display where there is none): the race with
 /// its four runners seen from behind, and the face close-up at the first door, where the player's head
-/// fills the screen. Also how long a reload of the level takes headless (what a retry costs the player).
+/// fills the screen, and how many triangles that head is made of. Also how long a reload of the level takes headless (what a retry costs the player).
 /// </summary>
 public sealed class GameRenderBenchmark : IBenchmark
 {
@@ -29,6 +31,7 @@ public sealed class GameRenderBenchmark : IBenchmark
         {
             var world = game.World;
             world.StepFrames(RaceFrame);
+            output.Figure("runner_face_triangles", FaceTriangles(world), "triangles");
             output.Figure("render_race_frame", Measure.MedianMicroseconds(() => renderer.Render(world), warmup: 20, samples: 15, callsPerSample: 5) / 1000.0, "ms");
             output.Figure("render_race_draws", renderer.DrawCalls, "");
 
@@ -52,5 +55,20 @@ public sealed class GameRenderBenchmark : IBenchmark
             Array.Sort(times);
             output.Figure("level_reload", times[times.Length / 2], "ms");
         }
+    }
+
+    /// <summary>Triangles of the player's head and face parts (hair style extras, teeth included), as drawn at most.</summary>
+    private static int FaceTriangles(World world)
+    {
+        var face = world.FindObjectOfType<PlayerController>()!.SceneObject.FindDescendant("Face")!;
+        int triangles = 0;
+        foreach (var renderer in face.GetComponentsInChildren<Renderer>(includeInactive: true))
+            triangles += renderer switch
+            {
+                MeshRenderer m => m.Mesh?.TriangleCount ?? 0,
+                SkinnedMeshRenderer s => s.SharedMesh?.TriangleCount ?? 0,
+                _ => 0,
+            };
+        return triangles;
     }
 }

@@ -151,7 +151,7 @@ public sealed class RunnerFaceTests : IDisposable
         var paint = lipsObject.AddComponent(new PaintableTexture { Slot = MaterialSlot.Base(0) });
         var mesh = face.lips.SharedMesh!;
         // The middle of the lower lip: its grid follows the upper lip's, middle column, half-way round its roll.
-        int columns = 21, rows = 8;
+        int columns = LipMesh.Columns + 1, rows = LipMesh.LipRows + 1;
         var onLip = mesh.Vertices[columns * rows + (rows / 2) * columns + columns / 2];
         var brush = _world.CreateObject("Brush").AddComponent(new SpherePainter { Radius = 0.01f, Color = Color.Red, Hardness = 1f });
         brush.Transform.Position = lipsObject.Transform.TransformPoint(onLip);

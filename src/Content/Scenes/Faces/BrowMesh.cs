@@ -12,7 +12,7 @@ namespace Lumetta.Content;
 public static class BrowMesh
 {
     public const float Yaw = 0.29f, Pitch = 0.215f;
-    private const int Columns = 14, Rows = 6;
+    private const int Columns = 12, Rows = 5;
     private const float HalfLength = 0.075f;
 
     public static SurfaceFrame FrameOf(float side) => new(side * Yaw, Pitch);

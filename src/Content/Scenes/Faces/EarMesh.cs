@@ -10,7 +10,7 @@ namespace Lumetta.Content;
 /// </summary>
 internal static class EarMesh
 {
-    private const int Around = 12, Rows = 8;
+    private const int Around = 10, Rows = 6;
     private const float Yaw = 1.52f, Pitch = -0.05f;
     private const float Width = 0.05f, Height = 0.085f, Thickness = 0.03f;
 

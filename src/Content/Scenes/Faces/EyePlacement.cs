@@ -10,10 +10,10 @@ namespace Lumetta.Content;
 public readonly record struct EyePlacement(Vector3 Centre, Quaternion Gaze, Quaternion Socket)
 {
     /// <summary>The eyeball's radius, in head units.</summary>
-    public const float EyeRadius = 0.094f;
+    public const float EyeRadius = 0.1f;
 
     /// <summary>How deep the eyeball's centre lies under the skin of the socket.</summary>
-    public const float Sunk = 0.058f;
+    public const float Sunk = 0.063f;
 
     /// <summary>The eye on the side of <paramref name="side"/> (+1: +X).</summary>
     public static EyePlacement Of(float side)

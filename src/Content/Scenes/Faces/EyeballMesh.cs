@@ -12,7 +12,7 @@ public static class EyeballMesh
 {
     private const float Reach = 1.95f;
 
-    public static Mesh Build(int around = 16, int rings = 8)
+    public static Mesh Build(int around = 12, int rings = 6)
     {
         float r = EyePlacement.EyeRadius;
         var b = new FaceMeshBuilder();

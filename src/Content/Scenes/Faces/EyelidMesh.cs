@@ -21,7 +21,7 @@ public static class EyelidMesh
 
     public const float Radius = EyePlacement.EyeRadius + 0.005f;
 
-    private const int Columns = 14;
+    private const int Columns = 10;
     private const float Side = 1.42f;
 
     private static readonly Color Lash = new(0.13f, 0.1f, 0.1f);

@@ -13,7 +13,7 @@ namespace Lumetta.Content;
 /// </summary>
 public static class HairMesh
 {
-    private const int Columns = 48, Rows = 9;
+    private const int Columns = 40, Rows = 8;
 
     // The hairline over the sides and the back, by yaw away from the front: pitch where the hair starts.
     private static readonly (float Yaw, float Pitch)[] Line =

@@ -25,7 +25,7 @@ public static class HeadMesh
 
     private static readonly Vector3 Radii = new(0.445f, 0.54f, 0.47f);
 
-    public static Mesh Build(int columns = 48, int rows = 32)
+    public static Mesh Build(int columns = 44, int rows = 28)
     {
         var b = new FaceMeshBuilder();
         b.Grid(columns, rows, (c, r) =>

@@ -19,7 +19,9 @@ public static class LipMesh
     /// <summary>Half the mouth's width at rest, in head units.</summary>
     public const float HalfWidth = 0.072f;
 
-    private const int Columns = 20, LipRows = 7, InsideRows = 6;
+    /// <summary>The lips' grid: columns across the mouth, rows round each lip (the upper lip's grid first, then the lower's).</summary>
+    public const int Columns = 18, LipRows = 7;
+    private const int InsideRows = 6;
     private const float UpperHeight = 0.025f, LowerHeight = 0.03f;
     private const float UpperThickness = 0.02f, LowerThickness = 0.024f;
 

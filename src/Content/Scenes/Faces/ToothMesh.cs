@@ -10,7 +10,7 @@ namespace Lumetta.Content;
 /// </summary>
 public static class ToothMesh
 {
-    public static Mesh Build(int around = 12, int rows = 8)
+    public static Mesh Build(int around = 8, int rows = 4)
     {
         var b = new FaceMeshBuilder();
         int first = b.Grid(around, rows, (c, r) =>
