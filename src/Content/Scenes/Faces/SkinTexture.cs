@@ -48,8 +48,12 @@ public static class SkinTexture
 
         var skin = colors.Skin;
         var warm = new Color(skin.R * 0.9f, skin.G * 0.76f, skin.B * 0.74f);
+        var blushColour = colors.Blush;
         var pixels = new Color32[size * size];
         int earRow = (int)(HeadMesh.HeadV * size);
+        // Per row, only the features that reach it, each with its weight on that row.
+        var activeBlush = new (float Weight, float[] Column)[blushes.Length];
+        var activeHollow = new (float Weight, float[] Column)[hollows.Count];
         for (int y = 0; y < size; y++)
         {
             int row = y * size;
@@ -58,21 +62,29 @@ public static class SkinTexture
                 // The ears' strip: skin, pinker towards the middle of each ear's bowl.
                 float t = ((y + 0.5f) / size - 0.9f) / 0.09f;
                 float pink = 0.45f * MathF.Exp(-(t / 0.4f) * (t / 0.4f));
-                var ear = Color.Lerp(skin, colors.Blush, pink) with { A = 1f };
-                for (int x = 0; x < size; x++) pixels[row + x] = ear;
+                Color32 ear = Color.Lerp(skin, blushColour, pink) with { A = 1f };
+                pixels.AsSpan(row, size).Fill(ear);
                 continue;
             }
+            int blushCount = 0, hollowCount = 0;
+            for (int f = 0; f < blushes.Length; f++)
+                if (blushes[f].Amount * blushRows[f][y] is var w and > 1e-4f) activeBlush[blushCount++] = (w, blushColumns[f]);
+            for (int f = 0; f < hollows.Count; f++)
+                if (-hollows[f].Amount * hollowRows[f][y] is var w and > 1e-4f) activeHollow[hollowCount++] = (w, hollowColumns[f]);
+            float sheen = Sheen.Amount * sheenRow[y];
             for (int x = 0; x < size; x++)
             {
-                float blush = 0f;
-                for (int f = 0; f < blushes.Length; f++) blush += blushes[f].Amount * blushColumns[f][x] * blushRows[f][y];
-                float hollow = 0f;
-                for (int f = 0; f < hollows.Count; f++) hollow -= hollows[f].Amount * hollowColumns[f][x] * hollowRows[f][y];
-                float depth = Math.Clamp(hollow, 0f, 1f);
-                var c = Color.Lerp(skin, warm, 0.45f * depth);
-                c = Color.Lerp(c, colors.Blush, Math.Clamp(blush, 0f, 0.6f));
-                float light = 1f + Sheen.Amount * sheenColumn[x] * sheenRow[y];
-                pixels[row + x] = new Color(c.R * light, c.G * light, c.B * light);
+                float blush = 0f, hollow = 0f;
+                for (int f = 0; f < blushCount; f++) blush += activeBlush[f].Weight * activeBlush[f].Column[x];
+                for (int f = 0; f < hollowCount; f++) hollow += activeHollow[f].Weight * activeHollow[f].Column[x];
+                float deep = 0.45f * Math.Clamp(hollow, 0f, 1f);
+                float pink = Math.Clamp(blush, 0f, 0.6f);
+                float light = 1f + sheen * sheenColumn[x];
+                float r = skin.R + (warm.R - skin.R) * deep, g = skin.G + (warm.G - skin.G) * deep, b = skin.B + (warm.B - skin.B) * deep;
+                r += (blushColour.R - r) * pink;
+                g += (blushColour.G - g) * pink;
+                b += (blushColour.B - b) * pink;
+                pixels[row + x] = new Color32(Byte(r * light), Byte(g * light), Byte(b * light));
             }
         }
         var texture = new Texture2D(size, size) { Name = "Skin" };
@@ -80,6 +92,8 @@ public static class SkinTexture
         texture.Apply();
         return texture;
     }
+
+    private static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
     private static float[][] Columns(IReadOnlyList<SculptFeature> features, float[] yaw)
     {

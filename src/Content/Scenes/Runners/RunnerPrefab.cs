@@ -12,7 +12,7 @@ namespace Lumetta.Content;
 
 /// <summary>
 /// Builds a runner: the hub and handlers on its root, its state machine, and a friendly stylised body
-/// (big painted head with hair in its own colour, swinging arms and legs) with a skateboard and a
+/// (a big sculpted head with a living face and hair in its own colour, swinging arms and legs) with a skateboard and a
 /// bicycle kept hidden for boosts. The runner faces +Z with its feet at its root.
 /// </summary>
 public static class RunnerPrefab
