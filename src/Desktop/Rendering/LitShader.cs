@@ -5,7 +5,8 @@ namespace Lumetta.Desktop.Rendering;
 
 /// <summary>
 /// The scene shader: a directional light with a soft sky-tinted ambient, the material colour and
-/// texture times the vertex colour, emission, and distance fog. Lighting is computed in game world
+/// texture times the vertex colour, emission, and distance fog. Soft materials (skin) let the light wrap
+/// past the shadow line and take a faint rim of light at their edges. Lighting is computed in game world
 /// space (the model matrix stays the game's; only the view mirrors Z for OpenGL).
 /// </summary>
 internal sealed class LitShader : IDisposable
@@ -48,6 +49,7 @@ internal sealed class LitShader : IDisposable
         uniform vec3 ambientColor;
         uniform vec3 emission;
         uniform float lit;
+        uniform float softness;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform vec4 fogParams;
@@ -57,14 +59,21 @@ internal sealed class LitShader : IDisposable
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
             vec3 toLight = -normalize(lightDirection);
-            float diffuse = max(dot(n, toLight), 0.0);
+            // Soft surfaces let the light wrap a little past the shadow line, as skin does.
+            float wrap = 0.5 * softness;
+            float diffuse = max((dot(n, toLight) + wrap) / (1.0 + wrap), 0.0);
             vec3 toEye = normalize(viewPosition - fragPosition);
-            float shine = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 32.0) * 0.25 * step(0.0001, diffuse);
+            float facing = max(dot(n, toEye), 0.0);
+            // Skin shines less than plastic.
+            float shine = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 32.0) * (0.25 - 0.17 * softness) * step(0.0001, diffuse);
             // Sky-tinted ambient, plus a soft fill from the viewer on the shadowed side, so faces turned
             // from the sun still read without washing out the sunlit side.
-            float fill = 0.6 * max(dot(n, toEye), 0.0) * (1.0 - diffuse);
+            float fill = 0.6 * facing * (1.0 - diffuse);
+            // Soft surfaces also glow faintly at their edges, where light would pass through them.
+            float edge = 1.0 - facing;
+            float rim = 0.3 * softness * edge * edge * edge;
             vec3 ambient = ambientColor * (0.8 + 0.2 * n.y + fill);
-            vec3 shaded = albedo.rgb * (ambient + lightColor * diffuse) + lightColor * shine;
+            vec3 shaded = albedo.rgb * (ambient + lightColor * (diffuse + rim)) + lightColor * shine;
             vec3 rgb = mix(albedo.rgb, shaded, lit) + emission;
             if (fogParams.w > 0.5)
             {
@@ -84,6 +93,7 @@ internal sealed class LitShader : IDisposable
     private readonly int _ambientColor;
     private readonly int _emission;
     private readonly int _lit;
+    private readonly int _softness;
     private readonly int _viewPosition;
     private readonly int _fogColor;
     private readonly int _fogParams;
@@ -97,6 +107,7 @@ internal sealed class LitShader : IDisposable
         _ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
         _emission = Raylib.GetShaderLocation(Shader, "emission");
         _lit = Raylib.GetShaderLocation(Shader, "lit");
+        _softness = Raylib.GetShaderLocation(Shader, "softness");
         _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogParams = Raylib.GetShaderLocation(Shader, "fogParams");
@@ -115,12 +126,20 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogParams, fogParams, ShaderUniformDataType.Vec4);
     }
 
-    /// <summary>Values of one material.</summary>
-    public void SetMaterial(Vector3 emission, bool lit)
+    /// <summary>Values of one material; only those that differ from the last material's are sent.</summary>
+    public void SetMaterial(Vector3 emission, bool lit, float softness = 0f)
     {
-        Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _lit, lit ? 1f : 0f, ShaderUniformDataType.Float);
+        if (_hasMaterial && emission == _emissionSent && lit == _litSent && softness == _softnessSent) return;
+        if (!_hasMaterial || emission != _emissionSent) Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Vec3);
+        if (!_hasMaterial || lit != _litSent) Raylib.SetShaderValue(Shader, _lit, lit ? 1f : 0f, ShaderUniformDataType.Float);
+        if (!_hasMaterial || softness != _softnessSent) Raylib.SetShaderValue(Shader, _softness, softness, ShaderUniformDataType.Float);
+        (_emissionSent, _litSent, _softnessSent, _hasMaterial) = (emission, lit, softness, true);
     }
+
+    private bool _hasMaterial;
+    private Vector3 _emissionSent;
+    private bool _litSent;
+    private float _softnessSent;
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

@@ -225,7 +225,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
         var texture = material.MainTexture;
         uint textureId = texture is null ? _white.Id : Textures.Get(texture).Id;
         var color = material.EffectiveColor;
-        _shader.SetMaterial(ToVector3(material.EffectiveEmission), material.ShaderName != ShaderProperty.UnlitShader);
+        _shader.SetMaterial(ToVector3(material.EffectiveEmission), material.ShaderName != ShaderProperty.UnlitShader,
+            material.TryGetFloat(ShaderProperty.Softness, out float softness) ? Math.Clamp(softness, 0f, 1f) : 0f);
 
         var model = renderer.Transform.LocalToWorld;
         bool mirrored = model.GetDeterminant() < 0;

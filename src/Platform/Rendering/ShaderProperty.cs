@@ -12,6 +12,12 @@ public static class ShaderProperty
     public const string HorizonColor = "_HorizonColor";
     public const string BottomColor = "_BottomColor";
 
+    /// <summary>
+    /// 0..1: how soft the lit shader makes a surface, as skin is: light wraps a little past the shadow line
+    /// and a faint warm rim lights the edges. 0 (the default) is the plain light.
+    /// </summary>
+    public const string Softness = "_Softness";
+
     /// <summary>Keyword that switches the emission colour on.</summary>
     public const string EmissionKeyword = "_EMISSION";
 

@@ -48,12 +48,29 @@ public sealed class SkinnedMeshRenderer : Renderer
         EnsureWeights();
         if (_pose is null || _poseDirty || _poseSourceVersion != _sharedMesh.Version)
         {
-            _pose ??= new Mesh(_sharedMesh.Name + " (Pose)");
-            Bake(_pose);
+            // Only the weights moved: the pose keeps its arrays and gets new positions and normals in place,
+            // so a face that changes expression every frame allocates nothing.
+            if (_pose is not null && _poseSourceVersion == _sharedMesh.Version && _pose.VertexCount == _sharedMesh.VertexCount) Repose(_pose);
+            else
+            {
+                _pose ??= new Mesh(_sharedMesh.Name + " (Pose)");
+                Bake(_pose);
+            }
             _poseSourceVersion = _sharedMesh.Version;
             _poseDirty = false;
         }
         return _pose;
+    }
+
+    private void Repose(Mesh pose)
+    {
+        var source = _sharedMesh!;
+        var vertices = pose.Vertices;
+        var normals = pose.Normals;
+        source.Vertices.AsSpan().CopyTo(vertices);
+        source.Normals.AsSpan().CopyTo(normals);
+        Deform(source, vertices, normals);
+        pose.MarkChanged();
     }
 
     /// <summary>Writes the current pose into <paramref name="target"/> (positions, normals, texture coordinates, colours, triangles and sub-meshes).</summary>
@@ -67,9 +84,16 @@ public sealed class SkinnedMeshRenderer : Renderer
     private void Bake(Mesh target)
     {
         var source = _sharedMesh!;
-        int n = source.VertexCount;
         var vertices = (Vector3[])source.Vertices.Clone();
         var normals = (Vector3[])source.Normals.Clone();
+        Deform(source, vertices, normals);
+        target.SetData(vertices, normals, (Vector2[])source.UV.Clone(), (int[])source.Indices.Clone(), (Color[]?)source.Colors?.Clone(), source.GetSubMeshes());
+    }
+
+    /// <summary>Adds the weighted blend shapes to <paramref name="vertices"/> and <paramref name="normals"/> (copies of the source's).</summary>
+    private void Deform(Mesh source, Vector3[] vertices, Vector3[] normals)
+    {
+        int n = source.VertexCount;
         bool normalsMoved = false;
         for (int s = 0; s < _weights.Length; s++)
         {
@@ -86,7 +110,6 @@ public sealed class SkinnedMeshRenderer : Renderer
         if (normalsMoved)
             for (int i = 0; i < n; i++)
                 if (normals[i].LengthSquared() > 1e-20f) normals[i] = Vector3.Normalize(normals[i]);
-        target.SetData(vertices, normals, (Vector2[])source.UV.Clone(), (int[])source.Indices.Clone(), (Color[]?)source.Colors?.Clone(), source.GetSubMeshes());
     }
 
     private void EnsureWeights()

@@ -56,4 +56,24 @@ public sealed class RaceReloadTests : IDisposable
         Assert.All(counts, c => Assert.Equal((objects, handlers, texts), c));
         Assert.True(texts > 0);
     }
+
+    [Fact]
+    public void A_reload_draws_no_face_texture_again_and_the_runners_keep_their_faces()
+    {
+        _world.Scenes.LoadImmediately(GameContent.FirstScene);
+        _world.StepFrames(4);
+        var assets = FaceAssets.Of(_world);
+        int drawn = assets.TexturesDrawn;
+        var skin = Skin();
+        Assert.True(drawn >= 4, "each look's skin, lips and eyes, and the hair, are drawn on the first load");
+
+        LoadCurrentProgressionEvent.Send();
+        _world.StepFrames(4);
+        Assert.Equal(drawn, assets.TexturesDrawn);
+        Assert.Same(skin, Skin());
+        Assert.Equal(4, _world.FindObjectsOfType<RunnerFace>().Count());
+
+        Platform.Rendering.Texture? Skin() =>
+            _world.FindObjectOfType<PlayerController>()!.SceneObject.FindDescendant("Face")!.GetComponent<Platform.Rendering.MeshRenderer>()!.SharedMaterial!.MainTexture;
+    }
 }

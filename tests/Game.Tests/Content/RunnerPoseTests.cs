@@ -1,11 +1,10 @@
 using Lumetta.CharacterNamespace;
 using Lumetta.Content;
 using Platform;
-using Platform.Rendering;
 
 namespace Game.Tests.Content;
 
-/// <summary>The level's runners show what their handlers play: the stool at a door, the painted expressions.</summary>
+/// <summary>The level's runners show what their handlers play: the stool at a door, the face's expressions.</summary>
 public sealed class RunnerPoseTests : IDisposable
 {
     private readonly World _world = new(new ManualClock(1f / 60), paths: DataPaths.ForTemporaryUse());
@@ -31,10 +30,11 @@ public sealed class RunnerPoseTests : IDisposable
         void Look(string what)
         {
             _world.StepFrames(3);
-            var shown = face.Shown;
-            string name = shown == face.neutral ? "neutral" : shown == face.bigSmile ? "big smile" : shown == face.wink ? "wink"
-                : shown == face.pain ? "pain" : shown == face.sad ? "sad" : "other";
-            Assert.Same(shown, face.material.GetTexture(ShaderProperty.BaseMap));
+            string name = face.Expression switch
+            {
+                FaceExpression.Neutral => "neutral", FaceExpression.BigSmile => "big smile", FaceExpression.Wink => "wink",
+                FaceExpression.Pain => "pain", FaceExpression.Sad => "sad", _ => "other",
+            };
             log.Add($"{what}: stool {(stool.ActiveSelf ? "out" : "away")}, face {name}");
         }
 

@@ -45,8 +45,16 @@ public class DemoFacilitiesSceneTests
 
         world.StepFrames(45);
 
-        // The middle of the face (u = 0.75, v = 0.5) lies under the pointer's path, far from the scripted stroke's start.
-        Assert.True(paintable.GetPaint(384, 256) > 0.5f);
-        Assert.True(paintable.GetPaint(384, 300) < 0.01f);
+        // The middle of the face lies under the pointer's path, far from the scripted stroke's start; the
+        // forehead above it stays clean.
+        Assert.True(PaintAt(paintable, 0f, 0f) > 0.5f);
+        Assert.True(PaintAt(paintable, 0f, 0.3f) < 0.01f);
+    }
+
+    private static float PaintAt(PaintableTexture paintable, float yaw, float pitch)
+    {
+        var uv = HeadMesh.Uv(yaw, pitch);
+        var texture = paintable.Texture!;
+        return paintable.GetPaint((int)(uv.X * texture.Width), (int)(uv.Y * texture.Height));
     }
 }

@@ -51,6 +51,29 @@ public class SkinnedMeshRendererTests
     }
 
     [Fact]
+    public void Re_posing_keeps_the_pose_arrays_and_leaves_nothing_of_earlier_weights()
+    {
+        var (world, renderer) = BrowRig();
+        using var _ = world;
+        var pose = renderer.GetPoseMesh()!;
+        var vertices = pose.Vertices;
+        var normals = pose.Normals;
+        foreach (float weight in new[] { 100f, 30f, 80f, 0f, 30f })
+        {
+            renderer.SetBlendShapeWeight(0, weight);
+            Assert.Same(pose, renderer.GetPoseMesh());
+        }
+        Assert.Same(vertices, pose.Vertices);
+        Assert.Same(normals, pose.Normals);
+        var fresh = new Mesh();
+        renderer.BakeMesh(fresh);
+        Assert.Equal(fresh.Vertices, pose.Vertices);
+        Assert.Equal(0.5f + 0.3f, pose.Vertices[2].Y, 5);
+        Assert.Equal(0.8f, pose.BoundsMax.Y, 5);
+        Assert.Equal(renderer.SharedMesh!.Indices, pose.Indices);
+    }
+
+    [Fact]
     public void An_unknown_blend_shape_index_is_an_error()
     {
         var (world, renderer) = BrowRig();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform;
+using Platform.Animation;
 using Platform.Cameras;
 using Platform.Painting;
 using Platform.Physics;
@@ -31,9 +32,9 @@ public static class DemoFacilitiesScene
         sun.AddComponent(new DirectionalLight { Intensity = 1.0f });
 
         var head = world.CreateObject("Head", new Vector3(0f, 1.6f, 0f));
-        var skin = new Material(ShaderProperty.LitShader, "Head skin");
-        skin.SetTexture(ShaderProperty.BaseMap, SkinTexture.Build());
-        var headMesh = HeadMesh.Build();
+        var assets = FaceAssets.Of(world);
+        var skin = FaceBuilder.SkinMaterial(assets, FaceColors.Default, "Head skin");
+        var headMesh = assets.Head;
         // The paint goes on a layer of its own over the skin: a second, see-through material slot.
         var facePaint = new Material(ShaderProperty.LitShader, "Face paint") { RenderQueue = Material.TransparentQueue };
         var headRenderer = head.AddComponent(new MeshRenderer { Mesh = headMesh });
@@ -42,6 +43,8 @@ public static class DemoFacilitiesScene
         head.AddComponent(new MaterialCloner { Index = 1 });
         // Unpainted texels are clear, but skin-coloured, so filtering at a stroke's edge fades into the skin.
         head.AddComponent(new PaintableTexture { Slot = MaterialSlot.Base(1), Color = new Color(0.96f, 0.8f, 0.69f, 0f) });
+        var animator = head.AddComponent(new Animator { Controller = RunnerAnimators.Face() });
+        FaceBuilder.AddFeatures(head, assets, FaceColors.Default, animator, seed: 7, "Demo");
 
         var neck = world.CreateObject("Neck", new Vector3(0f, 0.95f, 0.02f));
         MeshRenderer.Create(neck, MeshGenerator.Cylinder(0.17f, 0.5f, 32), new Material(ShaderProperty.LitShader, "Neck") { Color = new Color(0.93f, 0.76f, 0.65f) });

@@ -1,6 +1,6 @@
 namespace Lumetta.Content;
 
-/// <summary>The expressions a runner's painted face can be drawn with.</summary>
+/// <summary>The expressions a runner's face can show (see <see cref="FacePose"/>).</summary>
 public enum FaceExpression
 {
     Neutral,

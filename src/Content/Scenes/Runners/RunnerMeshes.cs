@@ -2,10 +2,9 @@ using Platform.Rendering;
 
 namespace Lumetta.Content;
 
-/// <summary>The meshes every runner of a level shares, built once per level.</summary>
+/// <summary>The body meshes every runner of a level shares, built once per level (the face's are in <see cref="FaceAssets"/>).</summary>
 public sealed class RunnerMeshes
 {
-    public readonly Mesh head = HeadMesh.Build(48, 32);
     public readonly Mesh leg = MeshGenerator.Capsule(0.11f, 0.78f, 14, 8);
     public readonly Mesh shorts = MeshGenerator.Capsule(0.2f, 0.42f, 16, 8);
     public readonly Mesh torso = MeshGenerator.Capsule(0.22f, 0.66f, 18, 10);

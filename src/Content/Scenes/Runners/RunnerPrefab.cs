@@ -12,7 +12,7 @@ namespace Lumetta.Content;
 
 /// <summary>
 /// Builds a runner: the hub and handlers on its root, its state machine, and a friendly stylised body
-/// (big painted head with hair in its own colour, swinging arms and legs) with a skateboard and a
+/// (a big sculpted head with a living face and hair in its own colour, swinging arms and legs) with a skateboard and a
 /// bicycle kept hidden for boosts. The runner faces +Z with its feet at its root.
 /// </summary>
 public static class RunnerPrefab
@@ -65,6 +65,7 @@ public static class RunnerPrefab
         emotions.checkPointEmotionData.AddRange(RunnerAnimators.Emotions());
 
         var skin = Paint(look.Name + " skin", look.Skin);
+        skin.SetFloat(ShaderProperty.Softness, FaceBuilder.SkinSoftness);
         var shirt = Paint(look.Name + " shirt", look.Shirt);
         var shorts = Paint(look.Name + " shorts", look.Shorts);
         var shoes = Paint(look.Name + " shoes", look.Shoes);
@@ -81,14 +82,15 @@ public static class RunnerPrefab
         var rightArm = Arm(world, meshes, "Right arm", hips, 0.3f, shirt, skin);
 
         var head = Part(world, "Head", hips, new Vector3(0, 0.8f, 0));
-        var face = new Material(ShaderProperty.LitShader, look.Name + " face");
-        var headMesh = Add(world, "Face", meshes.head, face, new Vector3(0, 0.32f, 0.02f), head);
+        var assets = FaceAssets.Of(world);
+        var face = FaceBuilder.SkinMaterial(assets, look.Face, look.Name + " face");
+        var headMesh = Add(world, "Face", assets.Head, face, new Vector3(0, 0.32f, 0.02f), head);
         headMesh.Transform.LocalScale = new Vector3(0.62f);
         headMesh.Transform.LocalEulerAngles = new Vector3(0, 180f, 0);
         Hair(world, meshes, look.Style, hair, head);
         var faceAnimator = headMesh.AddComponent(new Animator { Controller = RunnerAnimators.Face() });
         emotions.animator = faceAnimator;
-        var runnerFace = RunnerFace.Build(headMesh, faceAnimator, face, look.Face, 256);
+        var runnerFace = FaceBuilder.AddFeatures(headMesh, assets, look.Face, faceAnimator, BlinkSeed(look, data), look.Name);
         Sparkles(world, head, look);
         var stool = Add(world, "Stool", meshes.hairBall, Paint("Stool", new Color(0.95f, 0.62f, 0.74f)), new Vector3(0, 0.24f, -0.12f), model);
         stool.Transform.LocalScale = new Vector3(0.62f, 0.48f, 0.62f);
@@ -177,12 +179,17 @@ public static class RunnerPrefab
         return pivot.Transform;
     }
 
-    /// <summary>Hair on top of the hair painted on the head; the back of the head is −Z.</summary>
+    /// <summary>A stable seed per runner (its look and its lane), so each blinks on its own rhythm in every run.</summary>
+    private static uint BlinkSeed(RunnerLook look, RunnerData data)
+    {
+        uint hash = 2166136261u;
+        foreach (char c in look.Name) hash = (hash ^ c) * 16777619u;
+        return (hash ^ (uint)BitConverter.SingleToInt32Bits(data.x)) * 16777619u;
+    }
+
+    /// <summary>The style's shape on top of the hair shell every head wears; the back of the head is −Z.</summary>
     private static void Hair(World world, RunnerMeshes meshes, HairStyle style, Material hair, SceneObject head)
     {
-        // A cap over the crown and back, so the hair has volume from behind.
-        var cap = Add(world, "Hair cap", meshes.hairBall, hair, new Vector3(0, 0.4f, -0.05f), head);
-        cap.Transform.LocalScale = new Vector3(0.6f, 0.56f, 0.58f);
         switch (style)
         {
             case HairStyle.Ponytail:

@@ -1,0 +1,66 @@
+using System.Runtime.CompilerServices;
+using Platform;
+using Platform.Rendering;
+
+namespace Lumetta.Content;
+
+/// <summary>
+/// The face's meshes and generated textures for one world, made on first use and kept for the world's
+/// life: reloading a level (a retry, the next level) finds them ready, so a reload never redraws a skin
+/// or rebuilds a head. Textures are kept per colour, so rivals with their own colours get their own and
+/// runners that share colours share them.
+/// </summary>
+public sealed class FaceAssets
+{
+    private static readonly ConditionalWeakTable<World, FaceAssets> s_assets = new();
+
+    private readonly Dictionary<FaceColors, Texture2D> _skins = new();
+    private readonly Dictionary<Color, Texture2D> _lips = new();
+    private readonly Dictionary<Color, Texture2D> _eyes = new();
+    private Texture2D? _hair;
+
+    public static FaceAssets Of(World world) => s_assets.GetValue(world, _ => new FaceAssets());
+
+    public Mesh Head { get; } = HeadMesh.Build();
+    public Mesh Hair { get; } = HairMesh.Build();
+    public Mesh Lips { get; } = LipMesh.Build();
+    public Mesh Tooth { get; } = ToothMesh.Build();
+    public Mesh Eyeball { get; } = EyeballMesh.Build();
+
+    /// <summary>The lid and brow of each side, by side (+1: +X).</summary>
+    public Mesh LidPlus { get; } = EyelidMesh.Build(1f);
+    public Mesh LidMinus { get; } = EyelidMesh.Build(-1f);
+    public Mesh BrowPlus { get; } = BrowMesh.Build(1f);
+    public Mesh BrowMinus { get; } = BrowMesh.Build(-1f);
+
+    /// <summary>How many textures this world has drawn so far (each is drawn once).</summary>
+    public int TexturesDrawn { get; private set; }
+
+    public Texture2D Skin(FaceColors colors) => Get(_skins, colors, c => SkinTexture.Build(c));
+
+    public Texture2D LipColour(Color lips) => Get(_lips, lips, LipTexture.Build);
+
+    public Texture2D Eye(Color iris) => Get(_eyes, iris, EyeTexture.Build);
+
+    public Texture2D HairStrands
+    {
+        get
+        {
+            if (_hair is null)
+            {
+                _hair = HairTexture.Build();
+                TexturesDrawn++;
+            }
+            return _hair;
+        }
+    }
+
+    private Texture2D Get<TKey>(Dictionary<TKey, Texture2D> cache, TKey key, Func<TKey, Texture2D> draw) where TKey : notnull
+    {
+        if (cache.TryGetValue(key, out var texture)) return texture;
+        texture = draw(key);
+        cache[key] = texture;
+        TexturesDrawn++;
+        return texture;
+    }
+}

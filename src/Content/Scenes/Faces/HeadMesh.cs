@@ -1,0 +1,81 @@
+using System.Numerics;
+using Platform.Rendering;
+
+namespace Lumetta.Content;
+
+/// <summary>
+/// The runners' head: a round egg, narrower at the jaw, with the face sculpted on it (see
+/// <see cref="HeadSculpt"/>) and two ears, one mesh of skin. The face looks along −Z. Its grid runs in
+/// yaw and pitch from the front, spaced by <see cref="YawAxis"/> and <see cref="PitchAxis"/>, so the face
+/// gets most of the vertices and most of the skin texture while the back of the head, under the hair,
+/// gets few; the UV of a place is its place on those axes (the face in the middle of the texture), the
+/// texture's top strip holds the ears. <see cref="SurfacePoint"/> gives the skin in any direction from
+/// the centre, for laying the lips, eyes, brows and hair onto it.
+/// </summary>
+public static class HeadMesh
+{
+    /// <summary>About half the head's height, for callers that size things by it.</summary>
+    public const float Radius = 0.5f;
+
+    /// <summary>Share of the skin texture's height the head takes; the ears take the strip above.</summary>
+    public const float HeadV = 0.88f;
+
+    public static readonly WarpedAxis YawAxis = new(-MathF.PI, MathF.PI, 0.45f, 2.2f, 0f, 0.7f);
+    public static readonly WarpedAxis PitchAxis = new(-MathF.PI / 2f, MathF.PI / 2f, 0.5f, 2.0f, -0.12f, 0.45f);
+
+    private static readonly Vector3 Radii = new(0.445f, 0.54f, 0.47f);
+
+    public static Mesh Build(int columns = 44, int rows = 28)
+    {
+        var b = new FaceMeshBuilder();
+        b.Grid(columns, rows, (c, r) =>
+        {
+            float u = (float)c / columns, v = (float)r / rows;
+            var direction = Direction(YawAxis.ToAngle(u), PitchAxis.ToAngle(v));
+            return (SurfacePoint(direction), new Vector2(u, v * HeadV), Platform.Color.White);
+        }, (c, r) => Direction(YawAxis.ToAngle((c + 0.5f) / columns), PitchAxis.ToAngle((r + 0.5f) / rows)));
+        b.Weld(0, b.Count);
+        EarMesh.Add(b, 1f);
+        EarMesh.Add(b, -1f);
+        return b.Build("Head");
+    }
+
+    /// <summary>Object-space point of the skin in <paramref name="direction"/> (unit length) from the centre.</summary>
+    public static Vector3 SurfacePoint(Vector3 direction)
+    {
+        var p = direction * Radii;
+        // Narrower towards the chin, and a touch flatter under it.
+        if (direction.Y < 0f)
+        {
+            float y2 = direction.Y * direction.Y;
+            p.X *= 1f - 0.27f * y2;
+            p.Y *= 1f - 0.08f * y2;
+            p.Z *= 1f - 0.07f * y2;
+        }
+        var (yaw, pitch) = Angles(direction);
+        return p + direction * HeadSculpt.Offset(yaw, pitch);
+    }
+
+    public static Vector3 SurfacePoint(float yaw, float pitch) => SurfacePoint(Direction(yaw, pitch));
+
+    /// <summary>The skin's outward normal at (yaw, pitch), from the surface around it.</summary>
+    public static Vector3 Normal(float yaw, float pitch)
+    {
+        const float h = 0.004f;
+        var alongYaw = SurfacePoint(yaw + h, pitch) - SurfacePoint(yaw - h, pitch);
+        var alongPitch = SurfacePoint(yaw, pitch + h) - SurfacePoint(yaw, pitch - h);
+        var n = Vector3.Cross(alongPitch, alongYaw);
+        if (Vector3.Dot(n, Direction(yaw, pitch)) < 0f) n = -n;
+        return n.LengthSquared() > 1e-20f ? Vector3.Normalize(n) : Direction(yaw, pitch);
+    }
+
+    /// <summary>The place of (yaw, pitch) in the skin texture.</summary>
+    public static Vector2 Uv(float yaw, float pitch) => new(YawAxis.ToParam(yaw), PitchAxis.ToParam(pitch) * HeadV);
+
+    /// <summary>The direction of yaw (radians, positive towards +X) and pitch (radians, positive up) from the front.</summary>
+    public static Vector3 Direction(float yaw, float pitch) =>
+        new(MathF.Cos(pitch) * MathF.Sin(yaw), MathF.Sin(pitch), -MathF.Cos(pitch) * MathF.Cos(yaw));
+
+    public static (float yaw, float pitch) Angles(Vector3 direction) =>
+        (MathF.Atan2(direction.X, -direction.Z), MathF.Asin(Math.Clamp(direction.Y, -1f, 1f)));
+}
