@@ -56,7 +56,6 @@ public static class RunnerPrefab
         body.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         body.AddComponent(new CapsuleCollider { Radius = 0.3f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
         body.AddComponent<CharacterCheckPointHandler>();
-        if (isPlayer) CheckPointItems(world, root);
 
         var model = world.CreateObject("Model", root);
         var bodyAnimator = model.AddComponent(new Animator { Controller = RunnerAnimators.Body() });
@@ -91,6 +90,7 @@ public static class RunnerPrefab
         var faceAnimator = headMesh.AddComponent(new Animator { Controller = RunnerAnimators.Face() });
         emotions.animator = faceAnimator;
         var runnerFace = FaceBuilder.AddFeatures(headMesh, assets, look.Face, faceAnimator, BlinkSeed(look, data), look.Name);
+        if (isPlayer) PlayerTreatments.Build(world, root, headMesh, runnerFace);
         Sparkles(world, head, look);
         var stool = Add(world, "Stool", meshes.hairBall, Paint("Stool", new Color(0.95f, 0.62f, 0.74f)), new Vector3(0, 0.24f, -0.12f), model);
         stool.Transform.LocalScale = new Vector3(0.62f, 0.48f, 0.62f);
@@ -112,27 +112,6 @@ public static class RunnerPrefab
             stool = stool,
             face = runnerFace,
         });
-    }
-
-    /// <summary>
-    /// The player's checkpoint items: at every kind of treatment the "DONE!" button shows, and it goes
-    /// when the treatment completes (a follow-up shows it again) or the player leaves.
-    /// </summary>
-    private static void CheckPointItems(World world, SceneObject root)
-    {
-        var items = world.CreateObject("CheckPoint Items", root);
-        items.AddComponent<CharacterToolPositionerOnAdditionalCheckpoint>();
-        items.AddComponent<PlayerAdditionalCheckpointHandler>();
-        foreach (var type in Enum.GetValues<CheckPointType>())
-        {
-            if (type == CheckPointType.None) continue;
-            world.CreateObject("Done Button " + type, items).AddComponent(new CheckPointUIActivator
-            {
-                checkPointType = type,
-                uiElementId = MakeOverCompleterFromUI.ElementId,
-                disappearOnComplete = true,
-            });
-        }
     }
 
     /// <summary>A burst of sparkles around the head when any treatment is done.</summary>
