@@ -115,9 +115,17 @@ internal static class GameUIScene
 
         var hintRoot = UIBuilder.Place(world, "TapHintRoot", obj, new Vector2(0.5f, 0f), new Vector2(0, 360f), new Vector2(780f, 170f));
         Pop(hintRoot, 0.5f, 0.5f);
-        var hintBand = UIBuilder.Card(world, "TapHintBand", hintRoot, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 150f), new Color(0.66f, 0.17f, 0.5f, 0.95f), White, 8f);
+        // The prompt answers the tap on its own object, so its jump does not fight the pop above.
+        var prompt = UIBuilder.Fill(world, "TapPrompt", hintRoot);
+        var hintBand = UIBuilder.Card(world, "TapHintBand", prompt, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 150f), new Color(0.66f, 0.17f, 0.5f, 0.97f), White, 8f);
+        var hintShadow = UIBuilder.Fill(world, "TapHint Shadow", hintBand);
+        hintShadow.GetComponent<RectTransform>()!.Stretch(4f, -6f, -4f, 6f);
+        UIBuilder.BoldLabel(hintShadow, "TAP TO START", 86f, new Color(0.3f, 0.04f, 0.2f));
         var hint = UIBuilder.BoldLabel(UIBuilder.Fill(world, "TapHint", hintBand), "TAP TO START", 86f, White);
         hint.SceneObject.AddComponent<Pulse>();
+        hintShadow.AddComponent(new TextShadow { source = hint, strength = 0.6f });
+        hintShadow.AddComponent<Pulse>();
+        prompt.AddComponent(new StartPrompt { text = hint, band = hintBand.GetComponent<Image>() });
         var help = UIBuilder.Place(world, "HelpBand", obj, new Vector2(0.5f, 0f), new Vector2(0, 196f), new Vector2(900f, 80f));
         UIBuilder.Panel(help, Plum);
         UIBuilder.Label(UIBuilder.Fill(world, "Help", help), "Race to the finish and match the look", 42f, White);
