@@ -22,6 +22,9 @@ internal static class GameUIScene
     public const string NextLevelButtonId = "nextLevelButton";
     public const string RetryLevelButtonId = "retryLevelButton";
 
+    /// <summary>Height of the middle of the done button above the screen's bottom edge, in canvas units.</summary>
+    public const float DoneButtonHeight = 200f;
+
     private static readonly Color White = new(1f, 1f, 1f);
     private static readonly Color Plum = new(0.36f, 0.18f, 0.36f, 0.55f);
     private static readonly Color DeepPlum = new(0.42f, 0.14f, 0.36f);
@@ -157,8 +160,9 @@ internal static class GameUIScene
             foreach (var follower in followers) follower.source = text;
         }
 
-        // The button that confirms a finished lipstick; hidden until the makeover asks for it.
-        var done = UIBuilder.Button(world, "MakeOverCompleter", obj, new Vector2(0.5f, 0f), new Vector2(0, 330f), new Vector2(560f, 170f),
+        // The button that confirms a finished lipstick; hidden until the makeover asks for it. It sits low,
+        // under the close-ups' faces, where a thumb reaches it.
+        var done = UIBuilder.Button(world, "MakeOverCompleter", obj, new Vector2(0.5f, 0f), new Vector2(0, DoneButtonHeight), new Vector2(560f, 170f),
             "DONE!", new Color(0.26f, 0.78f, 0.52f), new Color(0.13f, 0.5f, 0.32f));
         var completer = done.AddComponent(new MakeOverCompleterFromUI { id = MakeOverCompleterFromUI.ElementId });
         Pop(done, 0.4f, 0.35f);
