@@ -35,6 +35,13 @@ internal static class LevelCameras
     /// <summary>How much higher than its aim a close-up stands, per unit of distance: a slight look down.</summary>
     private const float CloseUpRise = 0.06f;
 
+    /// <summary>The win camera from the top of the podium, and the point it looks at.</summary>
+    public static readonly Vector3 WinCameraOffset = new(0f, 8f, 10.5f);
+    public static readonly Vector3 WinLookAt = new(0f, 1.3f, 0f);
+    public const float WinFieldOfView = 34f;
+
+    public const float RaceFieldOfView = 58f;
+
     /// <summary>The race camera's place in the player's own space; x makes up the rig's built-in lean to the left.</summary>
     public static readonly Vector3 RaceFollowDistance = new(0.4f, 5.4f, -8.8f);
 
@@ -56,7 +63,7 @@ internal static class LevelCameras
         FaceCamera(world, cameras, CameraCode.Third, runner, head, new Vector3(0.5f, 2.6f, 5f), new Vector3(0, 0.94f, 0), 46f, priority: 11);
 
         // Running: behind and above, on the smooth follower, looking down the track.
-        var race = Camera(world, cameras, CameraCode.Main, 58f, CameraController.MinPriority);
+        var race = Camera(world, cameras, CameraCode.Main, RaceFieldOfView, CameraController.MinPriority);
         race.Transform.Position = start + RaceFollowDistance;
         race.Transform.LookAt(start + RaceFollowDistance + new Vector3(0, -4.8f, 19.6f));
         race.SceneObject.AddComponent(new CameraFollowSmooth
@@ -84,11 +91,26 @@ internal static class LevelCameras
         // low in the picture, between the lose panel and its button.
         FaceCamera(world, cameras, CameraCode.LevelLose, runner, head, new Vector3(0.8f, 3f, 3f), new Vector3(0, 0.57f, 0), 46f);
 
-        // The win: the podium seen from beyond it, the winner on the top step facing the camera.
+        // The walk to the podium: a camera that swings from behind the winner round its right side to the
+        // win camera's place, looking at the runner all the while.
+        var walk = Camera(world, cameras, CameraCode.RightSide, RaceFieldOfView, CameraController.MinPriority);
+        walk.SceneObject.AddComponent(new FinishWalkCamera
+        {
+            runner = player,
+            raceOffset = RaceFollowDistance,
+            endOffset = WinCameraOffset - new Vector3(0f, FinishAreaBuilder.FirstHeight, 0f),
+            endLook = WinLookAt - new Vector3(0f, FinishAreaBuilder.FirstHeight, 0f),
+            raceFieldOfView = RaceFieldOfView,
+            endFieldOfView = WinFieldOfView,
+        });
+
+        // The win: the podium from beyond it and well above, the winner facing the camera in the open
+        // window under the headline. The camera looks down steeply enough that the finish arch behind
+        // the podium stays above the top of the picture, clear of the level caption.
         var podium = new Vector3(0, 0, finishZ + FinishAreaBuilder.PodiumDistance);
-        var win = Camera(world, cameras, CameraCode.LevelWin, 50f, CameraController.MinPriority);
-        win.Transform.Position = podium + new Vector3(0.5f, 3.3f, 6f);
-        win.Transform.LookAt(podium + new Vector3(0, 2f, 0));
+        var win = Camera(world, cameras, CameraCode.LevelWin, WinFieldOfView, CameraController.MinPriority);
+        win.Transform.Position = podium + WinCameraOffset;
+        win.Transform.LookAt(podium + WinLookAt);
         win.GetComponent<CameraController>()!.DefaultFrequency = 0.6f;
 
         // The blend camera and its path, which ride along with the player.
@@ -115,7 +137,7 @@ internal static class LevelCameras
         {
             walkingCamera = CameraCode.Main,
             defaultCamera = CameraCode.ThirdPerson,
-            endWalkingCamera = CameraCode.Main,
+            endWalkingCamera = CameraCode.RightSide,
             blendTime = BlendTime,
             makeLookAtOnEnter = true,
             cameraChangeData =
