@@ -105,7 +105,8 @@ internal static class FinishAreaBuilder
     private static void Block(World world, SceneObject podium, string name, Vector3 at, Vector3 size, Material body, Material trim, int place, Material dots)
     {
         var block = Shapes.Add(world, name, MeshGenerator.Box(size), body, at + new Vector3(0, size.Y / 2f, 0), podium);
-        Shapes.Add(world, "Trim", MeshGenerator.Box(new Vector3(size.X + 0.04f, 0.1f, size.Z + 0.04f)), trim, new Vector3(0, size.Y / 2f - 0.05f, 0), block);
+        // The trim stops just under the top, so the two faces do not fight over the same pixels.
+        Shapes.Add(world, "Trim", MeshGenerator.Box(new Vector3(size.X + 0.04f, 0.1f, size.Z + 0.04f)), trim, new Vector3(0, size.Y / 2f - 0.06f, 0), block);
         var dotMesh = MeshGenerator.Cylinder(0.08f, 0.02f, 16);
         for (int i = 0; i < place; i++)
         {

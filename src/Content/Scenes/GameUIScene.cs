@@ -22,8 +22,14 @@ internal static class GameUIScene
     public const string NextLevelButtonId = "nextLevelButton";
     public const string RetryLevelButtonId = "retryLevelButton";
 
+    /// <summary>Height of the middle of the done button above the screen's bottom edge, in canvas units.</summary>
+    public const float DoneButtonHeight = 200f;
+
     private static readonly Color White = new(1f, 1f, 1f);
     private static readonly Color Plum = new(0.36f, 0.18f, 0.36f, 0.55f);
+
+    /// <summary>The level caption's band: nearly solid, so whatever passes behind it does not show through.</summary>
+    private static readonly Color CaptionPlum = new(0.36f, 0.18f, 0.36f, 0.86f);
     private static readonly Color DeepPlum = new(0.42f, 0.14f, 0.36f);
     private static readonly Color Rose = new(0.98f, 0.45f, 0.64f);
     private static readonly Color HotPink = new(0.95f, 0.3f, 0.58f);
@@ -71,7 +77,7 @@ internal static class GameUIScene
     private static void Caption(World world, SceneObject root, UIController controller)
     {
         var band = UIBuilder.Place(world, "LevelBand", root, new Vector2(0.5f, 1f), new Vector2(0, -150f), new Vector2(500f, 124f));
-        UIBuilder.Panel(band, Plum);
+        UIBuilder.Panel(band, CaptionPlum);
         var accent = UIBuilder.Place(world, "LevelBandAccent", band, new Vector2(0.5f, 0f), new Vector2(0, 5f), new Vector2(500f, 10f));
         UIBuilder.Panel(accent, Rose);
         var shadow = UIBuilder.Place(world, "LevelCaption Shadow", band, new Vector2(0.5f, 0.5f), new Vector2(5f, -6f), new Vector2(500f, 110f));
@@ -115,9 +121,17 @@ internal static class GameUIScene
 
         var hintRoot = UIBuilder.Place(world, "TapHintRoot", obj, new Vector2(0.5f, 0f), new Vector2(0, 360f), new Vector2(780f, 170f));
         Pop(hintRoot, 0.5f, 0.5f);
-        var hintBand = UIBuilder.Card(world, "TapHintBand", hintRoot, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 150f), new Color(0.66f, 0.17f, 0.5f, 0.95f), White, 8f);
+        // The prompt answers the tap on its own object, so its jump does not fight the pop above.
+        var prompt = UIBuilder.Fill(world, "TapPrompt", hintRoot);
+        var hintBand = UIBuilder.Card(world, "TapHintBand", prompt, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 150f), new Color(0.66f, 0.17f, 0.5f, 0.97f), White, 8f);
+        var hintShadow = UIBuilder.Fill(world, "TapHint Shadow", hintBand);
+        hintShadow.GetComponent<RectTransform>()!.Stretch(4f, -6f, -4f, 6f);
+        UIBuilder.BoldLabel(hintShadow, "TAP TO START", 86f, new Color(0.3f, 0.04f, 0.2f));
         var hint = UIBuilder.BoldLabel(UIBuilder.Fill(world, "TapHint", hintBand), "TAP TO START", 86f, White);
         hint.SceneObject.AddComponent<Pulse>();
+        hintShadow.AddComponent(new TextShadow { source = hint, strength = 0.6f });
+        hintShadow.AddComponent<Pulse>();
+        prompt.AddComponent(new StartPrompt { text = hint, band = hintBand.GetComponent<Image>() });
         var help = UIBuilder.Place(world, "HelpBand", obj, new Vector2(0.5f, 0f), new Vector2(0, 196f), new Vector2(900f, 80f));
         UIBuilder.Panel(help, Plum);
         UIBuilder.Label(UIBuilder.Fill(world, "Help", help), "Race to the finish and match the look", 42f, White);
@@ -149,8 +163,9 @@ internal static class GameUIScene
             foreach (var follower in followers) follower.source = text;
         }
 
-        // The button that confirms a finished lipstick; hidden until the makeover asks for it.
-        var done = UIBuilder.Button(world, "MakeOverCompleter", obj, new Vector2(0.5f, 0f), new Vector2(0, 330f), new Vector2(560f, 170f),
+        // The button that confirms a finished lipstick; hidden until the makeover asks for it. It sits low,
+        // under the close-ups' faces, where a thumb reaches it.
+        var done = UIBuilder.Button(world, "MakeOverCompleter", obj, new Vector2(0.5f, 0f), new Vector2(0, DoneButtonHeight), new Vector2(560f, 170f),
             "DONE!", new Color(0.26f, 0.78f, 0.52f), new Color(0.13f, 0.5f, 0.32f));
         var completer = done.AddComponent(new MakeOverCompleterFromUI { id = MakeOverCompleterFromUI.ElementId });
         Pop(done, 0.4f, 0.35f);
@@ -163,26 +178,30 @@ internal static class GameUIScene
     {
         var screen = Screen(world, root, ScreenCode.LevelEndWin);
         var obj = screen.SceneObject;
-        UIBuilder.Panel(UIBuilder.Fill(world, "Shade", obj), new Color(0.3f, 0.08f, 0.26f, 0.5f));
+        // The winner dances on the podium in the open window under the headline, so the shade is light
+        // there and deepens only behind the card.
+        UIBuilder.Panel(UIBuilder.Fill(world, "Shade", obj), new Color(0.3f, 0.08f, 0.26f, 0.14f));
+        var deepShade = UIBuilder.Place(world, "Card Shade", obj, new Vector2(0.5f, 0f), new Vector2(0, 440f), new Vector2(1080f, 880f));
+        UIBuilder.Panel(deepShade, new Color(0.3f, 0.08f, 0.26f, 0.42f));
 
-        var headRoot = UIBuilder.Place(world, "HeadlineRoot", obj, new Vector2(0.5f, 1f), new Vector2(0, -400f), new Vector2(1000f, 150f));
+        var headRoot = UIBuilder.Place(world, "HeadlineRoot", obj, new Vector2(0.5f, 1f), new Vector2(0, -330f), new Vector2(1000f, 150f));
         Pop(headRoot, 0.3f, 0.4f);
         UIBuilder.ShadowBold(world, headRoot, "Headline", "LEVEL COMPLETE!", 100f, Gold, SoftShadow);
 
-        var stars = UIBuilder.Place(world, "StarsRoot", obj, new Vector2(0.5f, 1f), new Vector2(0, -580f), new Vector2(700f, 190f));
+        var card = ResultCard(world, obj, -290f, 420f, Gold, HotPink, "GORGEOUS RUN!");
+        var stars = UIBuilder.Place(world, "StarsRoot", card, new Vector2(0.5f, 1f), new Vector2(0, -190f), new Vector2(640f, 150f));
         Pop(stars, 0f, 0.6f);
         for (int i = -1; i <= 1; i++)
         {
-            var star = UIBuilder.Place(world, "Star", stars, new Vector2(0.5f, 0.5f), new Vector2(i * 210f, i == 0 ? 24f : -6f), new Vector2(200f, 200f));
-            UIBuilder.Label(UIBuilder.Place(world, "StarShadow", star, new Vector2(0.5f, 0.5f), new Vector2(6f, -8f), new Vector2(200f, 200f)), "\u2605", i == 0 ? 190f : 150f, SoftShadow);
-            UIBuilder.Label(UIBuilder.Fill(world, "StarFace", star), "\u2605", i == 0 ? 190f : 150f, Gold);
+            float size = i == 0 ? 150f : 118f;
+            var star = UIBuilder.Place(world, "Star", stars, new Vector2(0.5f, 0.5f), new Vector2(i * 175f, i == 0 ? 14f : -8f), new Vector2(170f, 170f));
+            UIBuilder.Label(UIBuilder.Place(world, "StarShadow", star, new Vector2(0.5f, 0.5f), new Vector2(5f, -7f), new Vector2(170f, 170f)), "\u2605", size, SoftShadow);
+            UIBuilder.Label(UIBuilder.Fill(world, "StarFace", star), "\u2605", size, Gold);
         }
+        UIBuilder.BoldLabel(UIBuilder.Place(world, "Line", card, new Vector2(0.5f, 0f), new Vector2(0, 110f), new Vector2(800f, 70f)), "First across the finish!", 52f, DeepPlum);
+        UIBuilder.Label(UIBuilder.Place(world, "SubLine", card, new Vector2(0.5f, 0f), new Vector2(0, 50f), new Vector2(800f, 60f)), "A new look is waiting", 42f, new Color(0.55f, 0.35f, 0.5f));
 
-        var card = ResultCard(world, obj, 20f, 520f, Gold, HotPink, "GORGEOUS RUN!", Rose);
-        UIBuilder.BoldLabel(UIBuilder.Place(world, "Line", card, new Vector2(0.5f, 0f), new Vector2(0, 140f), new Vector2(800f, 70f)), "First across the finish!", 52f, DeepPlum);
-        UIBuilder.Label(UIBuilder.Place(world, "SubLine", card, new Vector2(0.5f, 0f), new Vector2(0, 70f), new Vector2(800f, 60f)), "A new look is waiting", 42f, new Color(0.55f, 0.35f, 0.5f));
-
-        var next = UIBuilder.Button(world, "NextLevelButton", obj, new Vector2(0.5f, 0f), new Vector2(0, 380f), new Vector2(660f, 180f),
+        var next = UIBuilder.Button(world, "NextLevelButton", obj, new Vector2(0.5f, 0f), new Vector2(0, 250f), new Vector2(660f, 180f),
             "NEXT LEVEL  \u00BB", new Color(0.26f, 0.78f, 0.52f), new Color(0.13f, 0.5f, 0.32f));
         controller.uiElements.Add(next.AddComponent(new NextLevelButton { id = NextLevelButtonId }));
         Pop(next, 0f, 0.5f, NextLevelButtonId);
@@ -199,7 +218,8 @@ internal static class GameUIScene
         Pop(headRoot, 0.3f, 0.4f);
         UIBuilder.ShadowBold(world, headRoot, "Headline", "SO CLOSE!", 140f, White, new Color(0.3f, 0.26f, 0.75f, 0.85f));
 
-        var card = ResultCard(world, obj, 80f, 540f, new Color(0.62f, 0.6f, 0.98f), new Color(0.48f, 0.46f, 0.9f), "A RIVAL WON", new Color(0.78f, 0.76f, 0.95f));
+        var card = ResultCard(world, obj, 80f, 540f, new Color(0.62f, 0.6f, 0.98f), new Color(0.48f, 0.46f, 0.9f), "A RIVAL WON");
+        UIBuilder.Label(UIBuilder.Place(world, "Heart", card, new Vector2(0.5f, 0.5f), new Vector2(0, 40f), new Vector2(300f, 200f)), "\u2665", 200f, new Color(0.78f, 0.76f, 0.95f));
         UIBuilder.BoldLabel(UIBuilder.Place(world, "Line", card, new Vector2(0.5f, 0f), new Vector2(0, 150f), new Vector2(800f, 70f)), "They reached the finish first", 48f, new Color(0.3f, 0.24f, 0.5f));
         UIBuilder.Label(UIBuilder.Place(world, "SubLine", card, new Vector2(0.5f, 0f), new Vector2(0, 80f), new Vector2(800f, 60f)), "Be quicker at the doors!", 42f, new Color(0.45f, 0.4f, 0.62f));
 
@@ -210,8 +230,8 @@ internal static class GameUIScene
         return screen;
     }
 
-    /// <summary>An end screen's card: it pops in, a coloured band with the title across its top and a big heart in the middle.</summary>
-    private static SceneObject ResultCard(World world, SceneObject screen, float y, float height, Color border, Color bandColor, string title, Color heart)
+    /// <summary>An end screen's card: it pops in, a coloured band with the title across its top; returns the card's face.</summary>
+    private static SceneObject ResultCard(World world, SceneObject screen, float y, float height, Color border, Color bandColor, string title)
     {
         var cardRoot = UIBuilder.Place(world, "CardRoot", screen, new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(880f, height + 40f));
         Pop(cardRoot, 0.7f, 0.45f);
@@ -219,7 +239,6 @@ internal static class GameUIScene
         var band = UIBuilder.Place(world, "CardBand", card, new Vector2(0.5f, 1f), new Vector2(0, -52f), new Vector2(840f, 104f));
         UIBuilder.Panel(band, bandColor);
         UIBuilder.BoldLabel(UIBuilder.Fill(world, "CardTitle", band), title, 62f, White);
-        UIBuilder.Label(UIBuilder.Place(world, "Heart", card, new Vector2(0.5f, 0.5f), new Vector2(0, 40f), new Vector2(300f, 200f)), "\u2665", 200f, heart);
         return card;
     }
 }

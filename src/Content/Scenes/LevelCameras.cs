@@ -23,6 +23,25 @@ internal static class LevelCameras
 
     public const float BlendTime = 1f;
 
+    /// <summary>
+    /// Where the close-ups look, above the head's pivot: a little below the middle of the head with its
+    /// hair (the chin is just above the pivot, the top of the hair some 0.8 above it), so the face sits
+    /// slightly above the screen's middle, in the room between the level caption and the button.
+    /// </summary>
+    public const float CloseUpAim = 0.28f;
+
+    public const float CloseUpFieldOfView = 42f;
+
+    /// <summary>How much higher than its aim a close-up stands, per unit of distance: a slight look down.</summary>
+    private const float CloseUpRise = 0.06f;
+
+    /// <summary>The win camera from the top of the podium, and the point it looks at.</summary>
+    public static readonly Vector3 WinCameraOffset = new(0f, 8f, 10.5f);
+    public static readonly Vector3 WinLookAt = new(0f, 1.3f, 0f);
+    public const float WinFieldOfView = 34f;
+
+    public const float RaceFieldOfView = 58f;
+
     /// <summary>The race camera's place in the player's own space; x makes up the rig's built-in lean to the left.</summary>
     public static readonly Vector3 RaceFollowDistance = new(0.4f, 5.4f, -8.8f);
 
@@ -44,7 +63,7 @@ internal static class LevelCameras
         FaceCamera(world, cameras, CameraCode.Third, runner, head, new Vector3(0.5f, 2.6f, 5f), new Vector3(0, 0.94f, 0), 46f, priority: 11);
 
         // Running: behind and above, on the smooth follower, looking down the track.
-        var race = Camera(world, cameras, CameraCode.Main, 58f, CameraController.MinPriority);
+        var race = Camera(world, cameras, CameraCode.Main, RaceFieldOfView, CameraController.MinPriority);
         race.Transform.Position = start + RaceFollowDistance;
         race.Transform.LookAt(start + RaceFollowDistance + new Vector3(0, -4.8f, 19.6f));
         race.SceneObject.AddComponent(new CameraFollowSmooth
@@ -55,26 +74,43 @@ internal static class LevelCameras
             lerpVal = 3f,
         });
 
-        // At a door the runner turns round: the close-ups stand in front of the face (towards −Z).
-        FaceCamera(world, cameras, CameraCode.ThirdPerson, runner, head, new Vector3(0, 2.05f, -1.8f), new Vector3(0, 0.3f, 0), 42f);
-        FaceCamera(world, cameras, CameraCode.Lipstick, runner, head, new Vector3(0, 1.95f, -1.55f), new Vector3(0, 0.18f, 0), 42f);
-        FaceCamera(world, cameras, CameraCode.LaserOnLips, runner, head, new Vector3(0.1f, 1.95f, -1.55f), new Vector3(0, 0.18f, 0), 42f);
-        FaceCamera(world, cameras, CameraCode.TeethWhitening, runner, head, new Vector3(0, 1.92f, -1.5f), new Vector3(0, 0.18f, 0), 42f);
-        FaceCamera(world, cameras, CameraCode.MakeUp, runner, head, new Vector3(0, 2.02f, -1.7f), new Vector3(0, 0.3f, 0), 42f);
-        FaceCamera(world, cameras, CameraCode.Eyebrows, runner, head, new Vector3(0, 2.15f, -1.45f), new Vector3(0, 0.45f, 0), 42f);
-        FaceCamera(world, cameras, CameraCode.EyeSurgeryLeft, runner, head, new Vector3(0.1f, 2.12f, -1.4f), new Vector3(0.05f, 0.42f, 0), 42f);
+        // At a door the runner turns round and sits on its stool: the close-ups stand straight in front of
+        // the face (towards −Z) and ride with the head, so a seated or moving runner stays framed. Each
+        // shows the whole head, centred, between the level caption and the button below it.
+        CloseUp(world, cameras, CameraCode.ThirdPerson, head, distance: 1.8f);
+        CloseUp(world, cameras, CameraCode.Lipstick, head, distance: 1.6f, aim: CloseUpAim - 0.02f);
+        CloseUp(world, cameras, CameraCode.LaserOnLips, head, distance: 1.6f, aim: CloseUpAim - 0.02f);
+        CloseUp(world, cameras, CameraCode.TeethWhitening, head, distance: 1.6f, aim: CloseUpAim - 0.02f);
+        CloseUp(world, cameras, CameraCode.MakeUp, head, distance: 1.7f);
+        CloseUp(world, cameras, CameraCode.Eyebrows, head, distance: 1.7f);
+        CloseUp(world, cameras, CameraCode.EyeSurgeryLeft, head, distance: 1.7f);
         // Eyelashes go on by drag-and-drop, so both eyes and the room around the face are in view.
-        FaceCamera(world, cameras, CameraCode.FullFace, runner, head, new Vector3(0, 2.05f, -2.1f), new Vector3(0, 0.28f, 0), 44f);
+        CloseUp(world, cameras, CameraCode.FullFace, head, distance: 2.1f);
 
         // The loss: the runner from the front and above (over the doors a runner may stand at), the face
         // low in the picture, between the lose panel and its button.
         FaceCamera(world, cameras, CameraCode.LevelLose, runner, head, new Vector3(0.8f, 3f, 3f), new Vector3(0, 0.57f, 0), 46f);
 
-        // The win: the podium seen from beyond it, the winner on the top step facing the camera.
+        // The walk to the podium: a camera that swings from behind the winner round its right side to the
+        // win camera's place, looking at the runner all the while.
+        var walk = Camera(world, cameras, CameraCode.RightSide, RaceFieldOfView, CameraController.MinPriority);
+        walk.SceneObject.AddComponent(new FinishWalkCamera
+        {
+            runner = player,
+            raceOffset = RaceFollowDistance,
+            endOffset = WinCameraOffset - new Vector3(0f, FinishAreaBuilder.FirstHeight, 0f),
+            endLook = WinLookAt - new Vector3(0f, FinishAreaBuilder.FirstHeight, 0f),
+            raceFieldOfView = RaceFieldOfView,
+            endFieldOfView = WinFieldOfView,
+        });
+
+        // The win: the podium from beyond it and well above, the winner facing the camera in the open
+        // window under the headline. The camera looks down steeply enough that the finish arch behind
+        // the podium stays above the top of the picture, clear of the level caption.
         var podium = new Vector3(0, 0, finishZ + FinishAreaBuilder.PodiumDistance);
-        var win = Camera(world, cameras, CameraCode.LevelWin, 50f, CameraController.MinPriority);
-        win.Transform.Position = podium + new Vector3(0.5f, 3.3f, 6f);
-        win.Transform.LookAt(podium + new Vector3(0, 2f, 0));
+        var win = Camera(world, cameras, CameraCode.LevelWin, WinFieldOfView, CameraController.MinPriority);
+        win.Transform.Position = podium + WinCameraOffset;
+        win.Transform.LookAt(podium + WinLookAt);
         win.GetComponent<CameraController>()!.DefaultFrequency = 0.6f;
 
         // The blend camera and its path, which ride along with the player.
@@ -101,7 +137,7 @@ internal static class LevelCameras
         {
             walkingCamera = CameraCode.Main,
             defaultCamera = CameraCode.ThirdPerson,
-            endWalkingCamera = CameraCode.Main,
+            endWalkingCamera = CameraCode.RightSide,
             blendTime = BlendTime,
             makeLookAtOnEnter = true,
             cameraChangeData =
@@ -120,6 +156,24 @@ internal static class LevelCameras
     }
 
     private static CameraChangeData Entry(CheckPointType type, CameraCode code) => new() { checkpointType = type, cameraCode = code };
+
+    /// <summary>
+    /// A door close-up: <paramref name="distance"/> in front of the face and a little above the point it
+    /// looks at, <paramref name="aim"/> above the head's pivot, so the face is seen nearly level.
+    /// </summary>
+    private static void CloseUp(World world, SceneObject parent, CameraCode code, Transform head, float distance, float aim = CloseUpAim, float fieldOfView = CloseUpFieldOfView)
+    {
+        var offset = new Vector3(0f, aim + distance * CloseUpRise, -distance);
+        var camera = Camera(world, parent, code, fieldOfView, CameraController.MinPriority);
+        camera.Transform.Position = head.Position + offset;
+        camera.Transform.LookAt(head.Position + new Vector3(0f, aim, 0f));
+        camera.Follow = head;
+        camera.FollowOffset = offset;
+        camera.FollowDamping = 0.08f;
+        camera.LookAt = head;
+        camera.LookAtOffset = new Vector3(0f, aim, 0f);
+        camera.LookAtDamping = 0.05f;
+    }
 
     /// <summary>A camera that keeps <paramref name="offset"/> (world axes) from the runner and looks at its face.</summary>
     private static void FaceCamera(World world, SceneObject parent, CameraCode code, Transform runner, Transform head, Vector3 offset, Vector3 faceOffset, float fieldOfView, int priority = CameraController.MinPriority)

@@ -1,21 +1,23 @@
+using System.Numerics;
 using Platform;
-using Platform.UI;
 
 namespace Lumetta.Content;
 
-/// <summary>Breathes a text's alpha between full and faint, to invite a tap.</summary>
+/// <summary>
+/// Breathes a text's size a little, to invite a tap. It grows and shrinks rather than fading, so the
+/// words keep their full contrast on the band behind them at every moment.
+/// </summary>
 public sealed class Pulse : Component
 {
     public float period = 0.8f;
-    public float lowAlpha = 0.55f;
 
-    private Graphic? _graphic;
+    /// <summary>How much larger than its own size the text grows at the top of a breath.</summary>
+    public float amplitude = 0.07f;
 
     protected override void OnFrame()
     {
-        _graphic ??= GetComponent<Graphic>();
-        if (_graphic is null) return;
-        float wave = 0.5f + 0.5f * MathF.Cos((float)World.Time.UnscaledTime * MathF.PI * 2f / period);
-        _graphic.Alpha = lowAlpha + (1f - lowAlpha) * wave;
+        float wave = 0.5f - 0.5f * MathF.Cos((float)World.Time.UnscaledTime * MathF.PI * 2f / period);
+        float scale = 1f + amplitude * wave;
+        Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 }

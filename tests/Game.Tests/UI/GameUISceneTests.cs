@@ -67,6 +67,65 @@ public sealed class GameUISceneTests : IDisposable
         Assert.Equal("GamePlay", Shown());
     }
 
+    private void AssertNoErrors() =>
+        Assert.DoesNotContain(_log.Lines, l => l.Level == LogLevel.Error);
+
+    [Fact]
+    public void The_tap_that_starts_the_level_is_answered_on_the_frame_it_lands()
+    {
+        var prompt = _world.FindObjectOfType<StartPrompt>()!;
+        var band = prompt.band!;
+        var waiting = (prompt.text!.Value, band.Color, prompt.Transform.LocalScale.X);
+        _world.StepSeconds(1.3); // the prompt waits as long as the player likes
+        Assert.Equal(waiting, (prompt.text.Value, band.Color, prompt.Transform.LocalScale.X));
+
+        int tap = _world.Time.FrameCount + 1;
+        _input.Click(tap, new Vector2(Width / 2f, Height / 2f));
+        _world.Step();
+        var answered = (prompt.text.Value, band.Color == waiting.Color, prompt.Transform.LocalScale.X > 1.1f);
+        var shadow = _world.FindObjectByName("TapHint Shadow")!.GetComponent<Text>()!.Value;
+        _world.StepSeconds(0.5);
+
+        Assert.Equal(("TAP TO START", 1f), (waiting.Value, waiting.Item3));
+        Assert.Equal((StartPrompt.ReadyText, false, true), answered);
+        Assert.Equal(StartPrompt.ReadyText, shadow);
+        Assert.Equal(1f, prompt.Transform.LocalScale.X, 2); // it settles back
+        Assert.Equal("LevelStart", Shown()); // the race itself only starts once the look has settled
+        _world.StepSeconds(1.6);
+        Assert.Equal("GamePlay", Shown());
+        AssertNoErrors();
+    }
+
+    /// <summary>WCAG contrast of two opaque colours given as display (sRGB) values.</summary>
+    private static float Contrast(Color a, Color b)
+    {
+        static float Channel(float c) => c <= 0.03928f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+        static float Luminance(Color c) => 0.2126f * Channel(c.R) + 0.7152f * Channel(c.G) + 0.0722f * Channel(c.B);
+        float la = Luminance(a), lb = Luminance(b);
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
+    [Fact]
+    public void The_breathing_start_prompt_stays_readable_on_its_band_at_every_moment_of_a_breath()
+    {
+        var prompt = _world.FindObjectOfType<StartPrompt>()!;
+        var text = prompt.text!;
+        var band = prompt.band!.Color with { A = 1f };
+        float lowest = float.MaxValue, smallest = float.MaxValue, largest = 0f;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            _world.Step();
+            var shown = Color.Lerp(band, text.Color with { A = 1f }, text.Color.A);
+            lowest = MathF.Min(lowest, Contrast(shown, band));
+            float scale = text.Transform.LocalScale.X;
+            (smallest, largest) = (MathF.Min(smallest, scale), MathF.Max(largest, scale));
+        }
+
+        Assert.True(lowest >= 4.5f, $"the prompt's words drop to a contrast of {lowest:F2} with their band");
+        Assert.True(smallest < 1.01f && largest > 1.04f, $"the prompt should still breathe (scale {smallest:F3}..{largest:F3})");
+        AssertNoErrors();
+    }
+
     [Fact]
     public void After_a_loss_the_retry_button_pops_in_and_plays_the_same_level_again()
     {
