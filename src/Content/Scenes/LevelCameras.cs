@@ -37,7 +37,7 @@ internal static class LevelCameras
 
     /// <summary>The win camera from the top of the podium, and the point it looks at.</summary>
     public static readonly Vector3 WinCameraOffset = new(0f, 8f, 10.5f);
-    public static readonly Vector3 WinLookAt = new(0f, 1.3f, 0f);
+    public static readonly Vector3 WinLookAt = new(0f, 1.45f, 0f);
     public const float WinFieldOfView = 34f;
 
     public const float RaceFieldOfView = 58f;
