@@ -10,12 +10,17 @@ namespace Lumetta.Desktop;
 public sealed class GameHost : IDisposable
 {
     private readonly FileLogSink _fileLog;
+    private readonly DataDirLock? _ownLock;
 
-    public GameHost(LaunchOptions options, IClock clock)
+    /// <summary>A host that checks and locks the options' data dir itself, for the whole of its life.</summary>
+    public GameHost(LaunchOptions options, IClock clock) : this(options, clock, null) { }
+
+    /// <summary>A host on a data dir the caller has already checked and locked (null: lock it here).</summary>
+    public GameHost(LaunchOptions options, IClock clock, DataDirLock? dataDir)
     {
         Options = options;
-        Paths = DataPaths.Resolve(options.DataDir);
-        Paths.EnsureCreated();
+        if (dataDir is null) dataDir = _ownLock = DataDirLock.Acquire(DataPaths.Resolve(options.DataDir), DataDirLock.OriginOf(options.DataDir));
+        Paths = dataDir.Paths;
         World = new World(clock, paths: Paths);
         World.Logger.AddSink(new ConsoleLogSink());
         _fileLog = new FileLogSink(Path.Combine(Paths.Logs, "game.log"));
@@ -59,5 +64,6 @@ public sealed class GameHost : IDisposable
     {
         World.Dispose();
         _fileLog.Dispose();
+        _ownLock?.Dispose();
     }
 }

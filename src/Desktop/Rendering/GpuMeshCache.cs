@@ -29,6 +29,9 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     public int Uploads { get; private set; }
     public int Updates { get; private set; }
 
+    /// <summary>GPU meshes held now.</summary>
+    public int LiveCount => _entries.Count;
+
     /// <summary>The GPU mesh for <paramref name="mesh"/>, uploading what changed; false for an empty mesh.</summary>
     public bool TryGet(PlatformMesh mesh, out Mesh gpu)
     {

@@ -41,6 +41,10 @@ public sealed unsafe class GpuTextureCache : IDisposable
     public int PartialUploads { get; private set; }
     public long PartialPixels { get; private set; }
 
+    /// <summary>GPU textures and render targets held now.</summary>
+    public int LiveTextures => _textures.Count;
+    public int LiveTargets => _targets.Count;
+
     /// <summary>The GPU texture to draw <paramref name="texture"/> with, up to date.</summary>
     public RlTexture2D Get(PlatformTexture texture) => texture switch
     {
