@@ -46,6 +46,10 @@ public sealed class DataDirLock : IDisposable
         var held = Hold(Path.Combine(root, LockFileName), named);
         try
         {
+            // Everything that is in the way first, so a refused data dir gets no new folders.
+            RequireNoFileAt(paths.Saves, named);
+            RequireNoFileAt(paths.Logs, named);
+            RequireNoFolderAt(paths.Reports, named);
             RequireWritableFolder(paths.Saves, named);
             RequireWritableFolder(paths.Logs, named);
             RequireWritableFile(paths.Reports, named);
@@ -81,10 +85,19 @@ public sealed class DataDirLock : IDisposable
         }
     }
 
+    private static void RequireNoFileAt(string folder, string named)
+    {
+        if (File.Exists(folder)) throw Unusable($"{named} holds a file '{Path.GetFileName(folder)}' where its {Path.GetFileName(folder)}/ folder goes: move the file away, or {Remedy}.");
+    }
+
+    private static void RequireNoFolderAt(string file, string named)
+    {
+        if (Directory.Exists(file)) throw Unusable($"{named} holds a folder '{Path.GetFileName(file)}' where its {Path.GetFileName(file)} file goes: move the folder away, or {Remedy}.");
+    }
+
     /// <summary>Creates the folder and a throwaway file in it: permission bits alone do not say whether a write works.</summary>
     private static void RequireWritableFolder(string folder, string named)
     {
-        if (File.Exists(folder)) throw Unusable($"{named} holds a file '{Path.GetFileName(folder)}' where its {Path.GetFileName(folder)}/ folder goes: move the file away, or {Remedy}.");
         try
         {
             Directory.CreateDirectory(folder);
@@ -100,7 +113,6 @@ public sealed class DataDirLock : IDisposable
     /// <summary>A file the game appends to: when it exists, it must open for writing (nothing is written now).</summary>
     private static void RequireWritableFile(string file, string named)
     {
-        if (Directory.Exists(file)) throw Unusable($"{named} holds a folder '{Path.GetFileName(file)}' where its {Path.GetFileName(file)} file goes: move the folder away, or {Remedy}.");
         if (!File.Exists(file)) return;
         try
         {
