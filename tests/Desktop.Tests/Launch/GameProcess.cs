@@ -18,8 +18,8 @@ public sealed class GameProcess : IDisposable
 
     public int Id => _process.Id;
 
-    /// <summary>Starts the game with <paramref name="args"/>; <paramref name="withoutDisplay"/> hides any X display from it.</summary>
-    public static GameProcess Start(IEnumerable<string> args, bool withoutDisplay = false)
+    /// <summary>Starts the game with <paramref name="args"/>; <paramref name="environment"/> may change what it inherits.</summary>
+    public static GameProcess Start(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null)
     {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -30,7 +30,7 @@ public sealed class GameProcess : IDisposable
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lumetta.dll"));
         foreach (var arg in args) info.ArgumentList.Add(arg);
         info.Environment.Remove(Platform.DataPaths.EnvironmentVariable);
-        if (withoutDisplay) info.Environment.Remove("DISPLAY");
+        environment?.Invoke(info.Environment);
         return new GameProcess(Process.Start(info)!);
     }
 
