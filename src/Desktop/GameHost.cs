@@ -11,6 +11,7 @@ public sealed class GameHost : IDisposable
 {
     private readonly FileLogSink _fileLog;
     private readonly DataDirLock? _ownLock;
+    private readonly SceneChangeCollection _collection = new();
 
     /// <summary>A host that checks and locks the options' data dir itself, for the whole of its life.</summary>
     public GameHost(LaunchOptions options, IClock clock) : this(options, clock, null) { }
@@ -58,7 +59,11 @@ public sealed class GameHost : IDisposable
         if (Options.FeedbackFrames.Contains(frame)) FeedbackEvent.Send(FeedbackType.VeryGood, 1f);
         if (Options.DoneFrames.Contains(frame)) MakeOverCompleteFromUIEvent.Send();
         World.Step();
+        _collection.AfterFrame(World);
     }
+
+    /// <summary>Full collections run after changes of level so far.</summary>
+    public int LevelChangeCollections => _collection.Count;
 
     public void Dispose()
     {
