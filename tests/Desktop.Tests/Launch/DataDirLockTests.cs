@@ -27,7 +27,7 @@ public class DataDirLockTests
         Assert.Contains($"'{temp.Path}'", line);
         Assert.Contains("in use by another copy of the game", line);
         // Once the first copy lets go, the same command plays and saves.
-        Assert.Equal(ExitCodes.Ok, afterRelease.ExitCode);
+        Assert.Equal((ExitCodes.Ok, ""), (afterRelease.ExitCode, afterRelease.Error));
         Assert.NotEmpty(Directory.GetFiles(Path.Combine(temp.Path, "saves")));
     }
 

@@ -25,7 +25,7 @@ public class DisplayShutdownTests
 
         Assert.Equal(expectedExitCode, exitCode);
         Assert.True(Gone(server, TimeSpan.FromSeconds(10)), $"Xvfb {server} still runs after the game ended with {exitCode}");
-        if (signal != 9) Assert.DoesNotContain("Exception", error);
+        if (signal != 9) Assert.Equal("", error);
     }
 
     [Fact]
@@ -54,6 +54,7 @@ public class DisplayShutdownTests
             var (exitCode, output, error) = game.WaitForExit(TimeSpan.FromSeconds(60));
 
             Assert.True(exitCode == ExitCodes.Ok, $"exit {exitCode}: {error}");
+            Assert.Equal("", error); // the engine logs its errors there
             Assert.Contains("Screenshot written", output);
             Assert.True(new FileInfo(screenshot).Length > 1000);
         }
