@@ -10,12 +10,18 @@ namespace Lumetta.Desktop;
 public sealed class GameHost : IDisposable
 {
     private readonly FileLogSink _fileLog;
+    private readonly DataDirLock? _ownLock;
+    private readonly SceneChangeCollection _collection = new();
 
-    public GameHost(LaunchOptions options, IClock clock)
+    /// <summary>A host that checks and locks the options' data dir itself, for the whole of its life.</summary>
+    public GameHost(LaunchOptions options, IClock clock) : this(options, clock, null) { }
+
+    /// <summary>A host on a data dir the caller has already checked and locked (null: lock it here).</summary>
+    public GameHost(LaunchOptions options, IClock clock, DataDirLock? dataDir)
     {
         Options = options;
-        Paths = DataPaths.Resolve(options.DataDir);
-        Paths.EnsureCreated();
+        if (dataDir is null) dataDir = _ownLock = DataDirLock.Acquire(DataPaths.Resolve(options.DataDir), DataDirLock.OriginOf(options.DataDir));
+        Paths = dataDir.Paths;
         World = new World(clock, paths: Paths, seed: options.Seed ?? GameRandom.FreshSeed());
         World.Logger.AddSink(new ConsoleLogSink());
         _fileLog = new FileLogSink(Path.Combine(Paths.Logs, "game.log"));
@@ -55,11 +61,16 @@ public sealed class GameHost : IDisposable
         if (Options.FeedbackFrames.Contains(frame)) FeedbackEvent.Send(FeedbackType.VeryGood, 1f);
         if (Options.DoneFrames.Contains(frame)) MakeOverCompleteFromUIEvent.Send();
         World.Step();
+        _collection.AfterFrame(World);
     }
+
+    /// <summary>Full collections run after changes of level so far.</summary>
+    public int LevelChangeCollections => _collection.Count;
 
     public void Dispose()
     {
         World.Dispose();
         _fileLog.Dispose();
+        _ownLock?.Dispose();
     }
 }

@@ -6,13 +6,13 @@ namespace Lumetta.Desktop;
 /// <summary>Runs the frame loop without a window, 1/60 s per frame, as fast as the machine allows.</summary>
 public static class HeadlessRunner
 {
-    public static int Run(LaunchOptions options)
+    public static int Run(LaunchOptions options, DataDirLock dataDir, StopSignals stop)
     {
-        using var host = new GameHost(options, new ManualClock(1f / 60f));
+        using var host = new GameHost(options, new ManualClock(1f / 60f), dataDir);
         if (options.TapFrames.Count > 0) host.World.Input.Source = new TapAtFrames(null, options.TapFrames);
         host.Start();
-        int frames = options.Frames ?? 600;
-        for (int i = 0; i < frames; i++) host.Step();
-        return 0;
+        int frames = options.Frames ?? LaunchOptions.DefaultHeadlessFrames;
+        for (int i = 0; i < frames && !stop.Requested; i++) host.Step();
+        return stop.Requested ? ExitCodes.Signalled(stop.Signal) : ExitCodes.Ok;
     }
 }

@@ -5,32 +5,47 @@ using Raylib_cs;
 
 namespace Lumetta.Desktop;
 
-/// <summary>Runs the game in a window at 60 frames per second on the real clock.</summary>
+/// <summary>Runs the game in a window at 60 frames per second on the real clock, until Esc, the window's close button, --frames or a stop signal.</summary>
 public static class WindowRunner
 {
     public const string Title = "Lumetta";
 
-    public static int Run(LaunchOptions options)
+    public static int Run(LaunchOptions options, DataDirLock dataDir, StopSignals stop, TextWriter output)
     {
-        using var display = VirtualDisplay.EnsureAvailable();
-        using var window = GameWindow.Open(options.Width, options.Height);
-        using var host = new GameHost(options, new RealClock());
+        using var display = Open(() => VirtualDisplay.EnsureAvailable(Math.Max(1280, options.Width), Math.Max(1024, options.Height)));
+        using var window = Open(() => GameWindow.Open(options.Width, options.Height));
+        using var host = new GameHost(options, new RealClock(), dataDir);
         host.World.Renderer = window.Renderer;
         host.World.Input.Source = options.TapFrames.Count > 0 ? new TapAtFrames(new RaylibInputSource(), options.TapFrames) : new RaylibInputSource();
         host.Start();
 
         int frame = 0;
-        while (!Raylib.WindowShouldClose() && (options.Frames is not { } limit || frame < limit))
+        while (!Raylib.WindowShouldClose() && !stop.Requested && (options.Frames is not { } limit || frame < limit))
         {
             host.Step();
             frame++;
         }
-        if (options.ScreenshotPath is { } path)
-        {
-            window.Renderer.SaveScreenshot(path);
-            Console.WriteLine($"Screenshot written to {Path.GetFullPath(path)}");
-        }
         host.World.Renderer = null;
-        return 0;
+        // A run cut short by a signal has no finished last frame to show.
+        if (stop.Requested) return ExitCodes.Signalled(stop.Signal);
+        if (options.ScreenshotPath is { } path) SaveScreenshot(window.Renderer, path, output);
+        return ExitCodes.Ok;
+    }
+
+    private static void SaveScreenshot(RaylibRenderer renderer, string path, TextWriter output)
+    {
+        try { renderer.SaveScreenshot(path); }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            throw new LaunchError(ExitCodes.Failed, $"The screenshot could not be written to '{Path.GetFullPath(path)}' ({error.Message}): choose a writable --screenshot path.", error);
+        }
+        output.WriteLine($"Screenshot written to {Path.GetFullPath(path)}");
+    }
+
+    /// <summary>No display or no window is a problem of the machine, not a fault of the game: one line, exit code 1.</summary>
+    private static T Open<T>(Func<T> open)
+    {
+        try { return open(); }
+        catch (InvalidOperationException error) { throw new LaunchError(ExitCodes.Failed, error.Message, error); }
     }
 }

@@ -8,6 +8,8 @@ namespace Lumetta.Desktop.Rendering;
 /// GPU copies of the game's meshes, uploaded on first use and again only when a mesh's version
 /// changes (vertex buffers updated in place when the sizes stay the same). Triangles are turned
 /// round on upload: the game's fronts are clockwise, OpenGL's counter-clockwise after the Z mirror.
+/// A copy goes when its mesh is collected, or as <see cref="GpuReleaseSchedule"/> says once it is no
+/// longer drawn: the mesh itself stays the source, so a copy dropped too early is only uploaded again.
 /// </summary>
 internal sealed unsafe class GpuMeshCache : IDisposable
 {
@@ -24,10 +26,16 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     private const int IndexedLimit = ushort.MaxValue;
     private readonly Dictionary<int, Entry> _entries = new();
     private readonly List<int> _stale = new();
-    private int _frame;
+    private readonly GpuReleaseSchedule _schedule = new();
 
     public int Uploads { get; private set; }
     public int Updates { get; private set; }
+
+    /// <summary>GPU meshes held now.</summary>
+    public int LiveCount => _entries.Count;
+
+    /// <summary>True while a GPU copy of <paramref name="mesh"/> is held.</summary>
+    public bool Holds(PlatformMesh mesh) => _entries.ContainsKey(mesh.Id);
 
     /// <summary>The GPU mesh for <paramref name="mesh"/>, uploading what changed; false for an empty mesh.</summary>
     public bool TryGet(PlatformMesh mesh, out Mesh gpu)
@@ -39,26 +47,28 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         }
         if (_entries.TryGetValue(mesh.Id, out var entry))
         {
-            entry.LastUsedFrame = _frame;
+            entry.LastUsedFrame = _schedule.Frame;
             if (entry.Version != mesh.Version) Refresh(entry, mesh);
             gpu = entry.Gpu;
             return true;
         }
-        entry = new Entry { Source = new WeakReference<PlatformMesh>(mesh), LastUsedFrame = _frame };
+        entry = new Entry { Source = new WeakReference<PlatformMesh>(mesh), LastUsedFrame = _schedule.Frame };
         Upload(entry, mesh);
         _entries[mesh.Id] = entry;
         gpu = entry.Gpu;
         return true;
     }
 
-    /// <summary>Once a frame: frees the copies of meshes the game no longer holds.</summary>
+    /// <summary>The scenes differ from the last frame's: copies the new ones do not draw will go soon.</summary>
+    public void ScenesChanged() => _schedule.ScenesChanged();
+
+    /// <summary>Once a frame: frees the copies of meshes the game no longer holds or no longer draws.</summary>
     public void EndFrame()
     {
-        _frame++;
-        if (_frame % 120 != 0) return;
+        if (!_schedule.EndFrame(out int unusedBefore)) return;
         _stale.Clear();
         foreach (var (id, entry) in _entries)
-            if (!entry.Source.TryGetTarget(out _)) _stale.Add(id);
+            if (entry.LastUsedFrame < unusedBefore || !entry.Source.TryGetTarget(out _)) _stale.Add(id);
         foreach (var id in _stale)
         {
             Raylib.UnloadMesh(_entries[id].Gpu);

@@ -10,6 +10,9 @@ namespace Lumetta.Desktop.Rendering;
 /// GPU copies of textures and render textures. A CPU texture is uploaded whole once, then only its
 /// dirty rectangle after each new version. Rows go up as stored (bottom row first), so texture
 /// coordinate v = 0 is the bottom of the picture, for CPU textures and render textures alike.
+/// A texture's copy goes when the texture is collected, or as <see cref="GpuReleaseSchedule"/> says
+/// once it is no longer drawn (its pixels stay in memory, so it can go up again). A render texture's
+/// pixels live only on the GPU: its copy goes only with the render texture itself.
 /// </summary>
 public sealed unsafe class GpuTextureCache : IDisposable
 {
@@ -20,6 +23,7 @@ public sealed unsafe class GpuTextureCache : IDisposable
         public int Version;
         public TextureFilterMode Filter;
         public TextureWrapMode Wrap;
+        public int LastUsedFrame;
     }
 
     private sealed class TargetEntry
@@ -31,8 +35,8 @@ public sealed unsafe class GpuTextureCache : IDisposable
     private readonly Dictionary<int, TextureEntry> _textures = new();
     private readonly Dictionary<int, TargetEntry> _targets = new();
     private readonly List<int> _stale = new();
+    private readonly GpuReleaseSchedule _schedule = new();
     private Color32[] _scratch = Array.Empty<Color32>();
-    private int _frame;
 
     /// <summary>Whole-texture uploads so far.</summary>
     public int FullUploads { get; private set; }
@@ -40,6 +44,13 @@ public sealed unsafe class GpuTextureCache : IDisposable
     /// <summary>Partial (dirty rectangle) uploads so far, and the pixels they carried.</summary>
     public int PartialUploads { get; private set; }
     public long PartialPixels { get; private set; }
+
+    /// <summary>GPU textures and render targets held now.</summary>
+    public int LiveTextures => _textures.Count;
+    public int LiveTargets => _targets.Count;
+
+    /// <summary>True while a GPU copy of <paramref name="texture"/> is held.</summary>
+    public bool Holds(PlatformTexture texture) => texture is RenderTexture ? _targets.ContainsKey(texture.Id) : _textures.ContainsKey(texture.Id);
 
     /// <summary>The GPU texture to draw <paramref name="texture"/> with, up to date.</summary>
     public RlTexture2D Get(PlatformTexture texture) => texture switch
@@ -88,6 +99,7 @@ public sealed unsafe class GpuTextureCache : IDisposable
         }
         if (entry.Filter != texture.FilterMode || entry.Wrap != texture.WrapMode)
             ApplySampling(entry, texture);
+        entry.LastUsedFrame = _schedule.Frame;
         return entry.Gpu;
     }
 
@@ -130,13 +142,16 @@ public sealed unsafe class GpuTextureCache : IDisposable
         Raylib.SetTextureWrap(gpu, wrap == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
     }
 
-    /// <summary>Once a frame: frees the copies of textures the game no longer holds.</summary>
+    /// <summary>The scenes differ from the last frame's: texture copies the new ones do not draw will go soon.</summary>
+    public void ScenesChanged() => _schedule.ScenesChanged();
+
+    /// <summary>Once a frame: frees the copies of textures the game no longer holds or no longer draws.</summary>
     public void EndFrame()
     {
-        if (++_frame % 120 != 0) return;
+        if (!_schedule.EndFrame(out int unusedBefore)) return;
         _stale.Clear();
         foreach (var (id, entry) in _textures)
-            if (!entry.Source.TryGetTarget(out _)) _stale.Add(id);
+            if (entry.LastUsedFrame < unusedBefore || !entry.Source.TryGetTarget(out _)) _stale.Add(id);
         foreach (var id in _stale)
         {
             Raylib.UnloadTexture(_textures[id].Gpu);

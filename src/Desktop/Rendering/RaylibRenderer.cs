@@ -37,6 +37,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
     private readonly PlatformMaterial _fallbackMaterial = new(ShaderProperty.LitShader, "Default");
     private RenderTexture2D _screen;
     private bool _hasScreen;
+    private readonly WeakReference<World?> _lastWorld = new(null);
+    private int _lastSceneChanges;
 
     /// <summary>Needs an open window (the GL context).</summary>
     public RaylibRenderer()
@@ -65,6 +67,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
         EnsureScreen(width, height);
         DrawCalls = 0;
         KeepPicturesOpaque();
+        NoticeSceneChanges(world);
 
         var registry = RenderRegistry.Of(world);
         _cameras.Clear();
@@ -87,6 +90,17 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
 
         _meshes.EndFrame();
         Textures.EndFrame();
+    }
+
+    /// <summary>Another level (or another world) lets the caches drop what the one before drew.</summary>
+    private void NoticeSceneChanges(World world)
+    {
+        int changes = world.Scenes.ChangeCount;
+        if (_lastWorld.TryGetTarget(out var last) && ReferenceEquals(last, world) && changes == _lastSceneChanges) return;
+        _lastWorld.SetTarget(world);
+        _lastSceneChanges = changes;
+        _meshes.ScenesChanged();
+        Textures.ScenesChanged();
     }
 
     public void RenderCamera(PlatformCamera camera)

@@ -41,6 +41,12 @@ public sealed class SceneManager
 
     internal Scene CreationScene => _building ?? _active;
 
+    /// <summary>
+    /// Goes up whenever a scene is built or starts unloading. Whoever keeps things for the objects of the
+    /// scenes (the window's GPU copies) compares it from frame to frame to notice a change of level.
+    /// </summary>
+    public int ChangeCount { get; private set; }
+
     // ----- registry -----
 
     /// <summary>Adds a buildable scene: <paramref name="build"/> creates its objects when it loads.</summary>
@@ -108,6 +114,7 @@ public sealed class SceneManager
         if (!scene.IsLoaded || scene.IsPersistent) return null;
         scene.IsLoaded = false;
         _loaded.Remove(scene);
+        ChangeCount++;
         var operation = new SceneOperation(scene.Name, isLoad: false, _world.Time.FrameCount) { Scene = scene };
         _pendingUnloads.Add((operation, scene));
         if (_active == scene) _active = _loaded.Count > 0 ? _loaded[0] : CreateFallbackScene();
@@ -182,6 +189,7 @@ public sealed class SceneManager
         _building = scene;
         scene.IsLoaded = true;
         _loaded.Add(scene);
+        ChangeCount++;
         try
         {
             using (_world.SuspendActivation())

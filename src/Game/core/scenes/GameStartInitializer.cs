@@ -29,6 +29,16 @@ public static class GameStartInitializer
             for (int i = 0; i < levels.Count; i++)
                 if (levels[i].scene.Name == levelName) return (relation.coreScene.Name, i);
         }
-        throw new ArgumentException($"No core lists a level named '{levelName}'.", nameof(levelName));
+        throw new ArgumentException($"No core lists a level named '{levelName}'; the levels are {string.Join(", ", LevelNames(relations))}.", nameof(levelName));
+    }
+
+    /// <summary>Every level some core lists, in the order of the cores and their progressions, each name once.</summary>
+    public static IReadOnlyList<string> LevelNames(CoreSceneDataRelations relations)
+    {
+        var names = new List<string>();
+        foreach (var relation in relations.coreDatas)
+            foreach (var progression in relation.coreScenesData.coreProgressions)
+                if (!names.Contains(progression.scene.Name)) names.Add(progression.scene.Name);
+        return names;
     }
 }
