@@ -32,6 +32,15 @@ internal static class LevelCameras
 
     public const float CloseUpFieldOfView = 42f;
 
+    /// <summary>How far the close-ups of the skin and eye treatments stand from the head's pivot.</summary>
+    public const float MakeUpDistance = 1.7f, EyebrowsDistance = 1.7f, EyeSurgeryDistance = 1.7f;
+
+    /// <summary>How far the skin of the face stands in front of the head's pivot, about the cheeks.</summary>
+    public const float FaceFront = 0.3f;
+
+    /// <summary>The distance from a close-up's camera to the skin it looks at, for tools that must stay under the finger.</summary>
+    public static float FaceCloseUpDepth(float distance) => distance - FaceFront;
+
     /// <summary>How much higher than its aim a close-up stands, per unit of distance: a slight look down.</summary>
     private const float CloseUpRise = 0.06f;
 
@@ -81,9 +90,9 @@ internal static class LevelCameras
         CloseUp(world, cameras, CameraCode.Lipstick, head, distance: 1.6f, aim: CloseUpAim - 0.02f);
         CloseUp(world, cameras, CameraCode.LaserOnLips, head, distance: 1.6f, aim: CloseUpAim - 0.02f);
         CloseUp(world, cameras, CameraCode.TeethWhitening, head, distance: 1.6f, aim: CloseUpAim - 0.02f);
-        CloseUp(world, cameras, CameraCode.MakeUp, head, distance: 1.7f);
-        CloseUp(world, cameras, CameraCode.Eyebrows, head, distance: 1.7f);
-        CloseUp(world, cameras, CameraCode.EyeSurgeryLeft, head, distance: 1.7f);
+        CloseUp(world, cameras, CameraCode.MakeUp, head, distance: MakeUpDistance);
+        CloseUp(world, cameras, CameraCode.Eyebrows, head, distance: EyebrowsDistance);
+        CloseUp(world, cameras, CameraCode.EyeSurgeryLeft, head, distance: EyeSurgeryDistance);
         // Eyelashes go on by drag-and-drop, so both eyes and the room around the face are in view.
         CloseUp(world, cameras, CameraCode.FullFace, head, distance: 2.1f);
 
