@@ -1,5 +1,6 @@
 using Lumetta.Desktop.Input;
 using Platform;
+using Platform.Input;
 
 namespace Lumetta.Desktop;
 
@@ -9,7 +10,9 @@ public static class HeadlessRunner
     public static int Run(LaunchOptions options, DataDirLock dataDir, StopSignals stop)
     {
         using var host = new GameHost(options, new ManualClock(1f / 60f), dataDir);
-        if (options.TapFrames.Count > 0) host.World.Input.Source = new TapAtFrames(null, options.TapFrames);
+        IInputSource? input = options.TapFrames.Count > 0 ? new TapAtFrames(null, options.TapFrames) : null;
+        if (options.StrokeFrame is { } stroke) input = new StrokeFromFrame(input, host.World, stroke);
+        if (input is not null) host.World.Input.Source = input;
         host.Start();
         int frames = options.Frames ?? LaunchOptions.DefaultHeadlessFrames;
         for (int i = 0; i < frames && !stop.Requested; i++) host.Step();

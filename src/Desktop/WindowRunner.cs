@@ -1,6 +1,7 @@
 using Lumetta.Desktop.Input;
 using Lumetta.Desktop.Rendering;
 using Platform;
+using Platform.Input;
 using Raylib_cs;
 
 namespace Lumetta.Desktop;
@@ -16,7 +17,9 @@ public static class WindowRunner
         using var window = Open(() => GameWindow.Open(options.Width, options.Height));
         using var host = new GameHost(options, new RealClock(), dataDir);
         host.World.Renderer = window.Renderer;
-        host.World.Input.Source = options.TapFrames.Count > 0 ? new TapAtFrames(new RaylibInputSource(), options.TapFrames) : new RaylibInputSource();
+        IInputSource input = options.TapFrames.Count > 0 ? new TapAtFrames(new RaylibInputSource(), options.TapFrames) : new RaylibInputSource();
+        if (options.StrokeFrame is { } stroke) input = new StrokeFromFrame(input, host.World, stroke);
+        host.World.Input.Source = input;
         host.Start();
 
         int frame = 0;

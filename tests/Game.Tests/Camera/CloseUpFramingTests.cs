@@ -4,6 +4,7 @@ using Core.UI;
 using Lumetta.Camera;
 using Lumetta.CharacterNamespace;
 using Lumetta.Content;
+using Lumetta.Tool;
 using Lumetta.UI;
 using Platform;
 using Platform.Input;
@@ -71,11 +72,13 @@ public sealed class CloseUpFramingTests : IDisposable
         bool won = false;
         player.CharacterWon += _ => won = true;
         var seen = new List<string>();
+        var tools = player.GetComponentsInChildren<ToolMovementHandler>(includeInactive: true).Select(t => t.GetComponent<CheckPointItem>()!).ToArray();
         for (int frame = 0; frame < 60 * 60 && !won; frame++)
         {
             _world.Step();
-            if (!done.SceneObject.ActiveInHierarchy) continue;
-            // The button is up: give the close-up time to arrive and settle, then look.
+            // A treatment is open once its button is up, or its tool is out for those played by touch.
+            if (!done.SceneObject.ActiveInHierarchy && !tools.Any(t => t.IsActive)) continue;
+            // Give the close-up time to arrive and settle, then look.
             _world.StepSeconds(1.6);
             var camera = Camera.MainOf(_world)!;
             var code = CameraManager.Instance.currentCamera!.cameraCode;
@@ -87,7 +90,7 @@ public sealed class CloseUpFramingTests : IDisposable
 
             Assert.True(whole.MinX >= 0f && whole.MaxX <= Width, $"{code}: the head runs off the side of the screen ({whole.MinX:F0}..{whole.MaxX:F0})");
             Assert.True(whole.MinY >= captionBottom, $"{code}: the level caption (to {captionBottom:F0}) covers the top of the head ({whole.MinY:F0})");
-            Assert.True(faceOnly.MaxY <= button.Y, $"{code}: the button (from {button.Y:F0}) covers the chin ({faceOnly.MaxY:F0})");
+            Assert.True(faceOnly.MaxY <= button.Y, $"{code}: the button's place (from {button.Y:F0}) covers the chin ({faceOnly.MaxY:F0})");
             Assert.True(MathF.Abs(middle - Width / 2f) <= 0.03f * Width, $"{code}: the face is off-centre (middle at {middle:F0})");
             Assert.True(faceOnly.MaxX - faceOnly.MinX >= 0.5f * Width, $"{code}: the face is too small to work on ({faceOnly.MaxX - faceOnly.MinX:F0} px)");
 

@@ -10,7 +10,10 @@ using Platform.UI;
 
 namespace Game.Tests.Characters;
 
-/// <summary>The first level played through headless, as a player would: tap, DONE at every stop, the finish, the win screen.</summary>
+/// <summary>
+/// The levels played through headless, as a player would: tap, DONE at every stop that has the button and a
+/// finger working the tool at every stop played by touch, the finish, the win screen.
+/// </summary>
 public sealed class LevelRaceTests : IDisposable
 {
     private const int Width = 540, Height = 960;
@@ -45,10 +48,10 @@ public sealed class LevelRaceTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Level1", "Lipstick Teeth", 2)]
-    [InlineData("Level2", "MakeUp EyeBrows LaserForLips", 4)]
-    [InlineData("Level3", "Teeth EyeSurgery Lipstick", 5)]
-    public void The_player_taps_to_start_presses_done_at_every_stop_runs_through_the_finish_first_and_sees_the_win_screen(string level, string stopTypes, int presses)
+    [InlineData("Level1", "Lipstick Teeth", 2, "")]
+    [InlineData("Level2", "MakeUp EyeBrows LaserForLips", 2, "MakeUp EyeBrows")]
+    [InlineData("Level3", "Teeth EyeSurgery Lipstick", 3, "EyeSurgery MakeUp")]
+    public void The_player_taps_to_start_finishes_every_stop_by_done_or_by_touch_runs_through_the_finish_first_and_sees_the_win_screen(string level, string stopTypes, int presses, string touched)
     {
         Open(level);
         Assert.StartsWith(level, string.Join(",", _world.Scenes.LoadedScenes.Select(s => s.Name).Where(n => n.StartsWith("Level", StringComparison.Ordinal))));
@@ -61,10 +64,21 @@ public sealed class LevelRaceTests : IDisposable
         player.ExitCheckPoint += t => stops.Add("exit " + t);
         player.CharacterWon += _ => stops.Add("won");
         var done = _world.FindObjectsOfType<MakeOverCompleterFromUI>(includeInactive: true).Single();
+        var finger = new TreatmentFinger(_world);
+        var byTouch = new List<string>();
+        player.CompleteMakeOver += t => { if (finger.IsDown) byTouch.Add(t.ToString()); };
 
         Click(new Vector2(Width / 2f, Height / 2f));
+        bool fingerWasDown = false;
         for (int frame = 0; frame < 60 * 60 && Shown() != "LevelEndWin"; frame++)
         {
+            // The finger works any tool that is out, through the same input a player's finger gives.
+            finger.Next();
+            int next = _world.Time.FrameCount + 1;
+            if (finger.IsDown && !fingerWasDown) _input.MouseDown(next, finger.Pointer);
+            else if (finger.IsDown) _input.MouseMove(next, finger.Pointer);
+            else if (fingerWasDown) _input.MouseUp(next, finger.Pointer);
+            fingerWasDown = finger.IsDown;
             _world.Step();
             if (!done.SceneObject.ActiveInHierarchy || player.CharacterCheckPointHandler!.currentDoor is null) continue;
             // The button is shown: the player presses it where it is drawn, through the UI.
@@ -77,7 +91,8 @@ public sealed class LevelRaceTests : IDisposable
 
         var expected = stopTypes.Split(' ').SelectMany(t => new[] { "entered " + t, "exit " + t }).Append("won");
         Assert.Equal(expected, stops);
-        Assert.Equal(presses, pressed); // one press per treatment, follow-ups included
+        Assert.Equal(presses, pressed); // one press per treatment with the button, follow-ups included
+        Assert.Equal(touched, string.Join(" ", byTouch));
         Assert.Equal("LevelEndWin", Shown());
         Assert.All(_world.FindObjectsOfType<AIController>(), r => Assert.True(r.CharacterLost));
         Assert.Equal(stopTypes.Split(' ').Length, _world.FindObjectsOfType<Door>().Count(d => !d.IconRenderer!.SceneObject.ActiveSelf));

@@ -23,8 +23,8 @@ internal static class EyeBrowsTreatment
     /// <summary>Builds the treatment's checkpoint items; false while it is still finished with the "DONE!" button.</summary>
     public static bool Build(TreatmentSite site)
     {
-        Brows(site);
-        FaceTool.Build(site, new FaceToolSpec
+        var brows = Brows(site);
+        var brush = FaceTool.Build(site, new FaceToolSpec
         {
             Type = CheckPointType.EyeBrows,
             Name = "Brow Brush",
@@ -35,6 +35,8 @@ internal static class EyeBrowsTreatment
             RestPitch = -0.05f,
             CameraToFace = LevelCameras.FaceCloseUpDepth(LevelCameras.EyebrowsDistance),
         });
+        // Without the treatment the brows stay, shaped; only the brush goes.
+        brows.AddComponent(new BrowStripper { checkPointType = CheckPointType.EyeBrows, tool = brush.SceneObject, executeWhenCreated = true, executeOnFirstFrame = false });
         return true;
     }
 
@@ -42,7 +44,7 @@ internal static class EyeBrowsTreatment
     /// The brows move to a container of their own (in the face's space, so the face still moves them),
     /// and each swaps its plain renderer for stretches that take the brush.
     /// </summary>
-    private static void Brows(TreatmentSite site)
+    private static SceneObject Brows(TreatmentSite site)
     {
         var world = site.World;
         var face = site.RunnerFace;
@@ -51,6 +53,7 @@ internal static class EyeBrowsTreatment
         var glints = TreatmentGlints.Build(group, new Color(0.85f, 0.7f, 1f));
         Brow(world, face.leftBrow.SceneObject, group, 1f, glints);
         Brow(world, face.rightBrow.SceneObject, group, -1f, glints);
+        return group;
     }
 
     private static void Brow(World world, SceneObject brow, SceneObject group, float side, Platform.Particles.ParticleSystem glints)

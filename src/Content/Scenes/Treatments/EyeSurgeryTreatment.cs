@@ -29,8 +29,8 @@ internal static class EyeSurgeryTreatment
     /// <summary>Builds the treatment's checkpoint items; false while it is still finished with the "DONE!" button.</summary>
     public static bool Build(TreatmentSite site)
     {
-        Dirt(site);
-        FaceTool.Build(site, new FaceToolSpec
+        var dirt = Dirt(site);
+        var swab = FaceTool.Build(site, new FaceToolSpec
         {
             Type = CheckPointType.EyeSurgery,
             Name = "Cotton Swab",
@@ -41,10 +41,11 @@ internal static class EyeSurgeryTreatment
             RestPitch = -0.25f,
             CameraToFace = LevelCameras.FaceCloseUpDepth(LevelCameras.EyeSurgeryDistance),
         });
+        dirt.AddComponent(new TreatmentStripper { checkPointType = CheckPointType.EyeSurgery, tool = swab.SceneObject, executeWhenCreated = true, executeOnFirstFrame = false });
         return true;
     }
 
-    private static void Dirt(TreatmentSite site)
+    private static SceneObject Dirt(TreatmentSite site)
     {
         var world = site.World;
         var meshes = TreatmentMeshes.Of(world);
@@ -88,6 +89,6 @@ internal static class EyeSurgeryTreatment
         }
         // The container is made last: at its creation it shows one of the groups above.
         dirt.AddComponent(new EyeDirtContainer { checkPointType = CheckPointType.EyeSurgery, eyeDirtGroups = groups });
-        dirt.AddComponent(new MakeOverDestroyerWithObjectDestroy { checkPointType = CheckPointType.EyeSurgery });
+        return dirt;
     }
 }

@@ -22,8 +22,8 @@ internal static class MakeUpTreatment
     /// <summary>Builds the treatment's checkpoint items; false while it is still finished with the "DONE!" button.</summary>
     public static bool Build(TreatmentSite site)
     {
-        Blemishes(site);
-        FaceTool.Build(site, new FaceToolSpec
+        var blemishes = Blemishes(site);
+        var sponge = FaceTool.Build(site, new FaceToolSpec
         {
             Type = CheckPointType.MakeUp,
             Name = "Make-up Sponge",
@@ -34,15 +34,15 @@ internal static class MakeUpTreatment
             RestPitch = -0.3f,
             CameraToFace = LevelCameras.FaceCloseUpDepth(LevelCameras.MakeUpDistance),
         });
+        blemishes.AddComponent(new TreatmentStripper { checkPointType = CheckPointType.MakeUp, tool = sponge.SceneObject, executeWhenCreated = true, executeOnFirstFrame = false });
         return true;
     }
 
-    private static void Blemishes(TreatmentSite site)
+    private static SceneObject Blemishes(TreatmentSite site)
     {
         var world = site.World;
         var group = world.CreateObject("Blemishes", site.Face);
         group.AddComponent(new MakeUpContainer { checkPointType = CheckPointType.MakeUp });
-        group.AddComponent(new MakeOverDestroyerWithObjectDestroy { checkPointType = CheckPointType.MakeUp });
         var glints = TreatmentGlints.Build(group, new Color(1f, 0.75f, 0.85f));
         var places = BlemishPlace.Face;
         for (int i = 0; i < places.Length; i++)
@@ -57,5 +57,6 @@ internal static class MakeUpTreatment
             var look = Shapes.Add(world, "Look", TreatmentMeshes.Of(world).Blemish(i), material, System.Numerics.Vector3.Zero, piece);
             piece.AddComponent(new Blemish { timeToClean = DabTime, look = look.GetComponent<MeshRenderer>(), glints = glints });
         }
+        return group;
     }
 }

@@ -11,7 +11,7 @@ namespace Lumetta.Content;
 /// the stray hairs fold away inside it, so a fully shaped brow looks as if it had never been unruly.
 /// A brow is cut into <see cref="Stretches"/> stretches along its length, each shaped on its own.
 /// </summary>
-internal static class UnrulyBrowMesh
+public static class UnrulyBrowMesh
 {
     public const int Stretches = 3;
     public const string ShapedName = "shaped";
