@@ -38,6 +38,9 @@ public sealed class LaunchOptions
     /// <summary>Developer sends: on frame N the player's open treatment completes, as if "DONE!" were pressed.</summary>
     public List<int> DoneFrames { get; } = new();
 
+    /// <summary>Developer: every window frame is 1/60 s of game time however long it takes, so frame numbers repeat a run.</summary>
+    public bool FixedStep { get; private set; }
+
     /// <summary>Developer: from this frame on a scripted finger plays every touch treatment of the player.</summary>
     public int? StrokeFrame { get; private set; }
 
@@ -61,6 +64,8 @@ public sealed class LaunchOptions
             (o, v) => o.DoneFrames.Add(FrameNumber("--done-at", v))),
         new("--stroke-at", "N", "developer: from frame N a scripted finger plays each touch treatment of the player, piece by piece",
             (o, v) => o.StrokeFrame = FrameNumber("--stroke-at", v)),
+        new("--fixed-step", null, "developer: each window frame is 1/60 s of game time however long it takes to draw, so a frame number always shows the same moment",
+            (o, _) => o.FixedStep = true),
         new("--seed", "N", "the seed of every gameplay random draw (rival wait times, random picks); default a fresh one, logged at start",
             (o, v) => o.Seed = WholeNumber(v) ?? throw LaunchError.BadOption($"--seed takes a whole number from 0, not '{v}'.")),
         new("--demo-facilities", null, "the virtual-camera and texture-painting demo", (o, _) => o.DemoFacilities = true),

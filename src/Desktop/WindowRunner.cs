@@ -15,7 +15,7 @@ public static class WindowRunner
     {
         using var display = Open(() => VirtualDisplay.EnsureAvailable(Math.Max(1280, options.Width), Math.Max(1024, options.Height)));
         using var window = Open(() => GameWindow.Open(options.Width, options.Height));
-        using var host = new GameHost(options, new RealClock(), dataDir);
+        using var host = new GameHost(options, options.FixedStep ? new ManualClock(1f / 60f) : new RealClock(), dataDir);
         host.World.Renderer = window.Renderer;
         IInputSource input = options.TapFrames.Count > 0 ? new TapAtFrames(new RaylibInputSource(), options.TapFrames) : new RaylibInputSource();
         if (options.StrokeFrame is { } stroke) input = new StrokeFromFrame(input, host.World, stroke);

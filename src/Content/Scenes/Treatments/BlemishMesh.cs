@@ -17,7 +17,7 @@ internal static class BlemishMesh
 
     private static readonly Color SpotCore = new(0.78f, 0.2f, 0.22f, 1f);
     private static readonly Color SpotHalo = new(0.9f, 0.38f, 0.38f, 0f);
-    private static readonly Color PatchCore = new(0.74f, 0.3f, 0.26f, 0.62f);
+    private static readonly Color PatchCore = new(0.7f, 0.24f, 0.22f, 0.72f);
     private static readonly Color PatchEdge = new(0.8f, 0.36f, 0.3f, 0f);
 
     public static Mesh Build(BlemishPlace place, int variant)

@@ -10,16 +10,16 @@ public readonly record struct BlemishPlace(float Yaw, float Pitch, float Radius,
     /// </summary>
     public static readonly BlemishPlace[] Face =
     [
-        new(0.07f, 0.3f, 0.016f, BlemishKind.Spot),
-        new(-0.21f, 0.315f, 0.014f, BlemishKind.Spot),
-        new(0.43f, -0.13f, 0.05f, BlemishKind.Patch),
-        new(0.34f, -0.22f, 0.015f, BlemishKind.Spot),
-        new(0.52f, -0.02f, 0.013f, BlemishKind.Spot),
-        new(-0.45f, -0.17f, 0.046f, BlemishKind.Patch),
-        new(-0.32f, -0.09f, 0.016f, BlemishKind.Spot),
-        new(-0.5f, -0.28f, 0.013f, BlemishKind.Spot),
-        new(0.12f, -0.11f, 0.012f, BlemishKind.Spot),
-        new(0.05f, -0.53f, 0.038f, BlemishKind.Patch),
-        new(-0.09f, -0.47f, 0.013f, BlemishKind.Spot),
+        new(0.07f, 0.3f, 0.0208f, BlemishKind.Spot),
+        new(-0.21f, 0.315f, 0.0182f, BlemishKind.Spot),
+        new(0.43f, -0.13f, 0.055f, BlemishKind.Patch),
+        new(0.34f, -0.22f, 0.0195f, BlemishKind.Spot),
+        new(0.52f, -0.02f, 0.0169f, BlemishKind.Spot),
+        new(-0.45f, -0.17f, 0.0506f, BlemishKind.Patch),
+        new(-0.32f, -0.09f, 0.0208f, BlemishKind.Spot),
+        new(-0.5f, -0.28f, 0.0169f, BlemishKind.Spot),
+        new(0.12f, -0.11f, 0.0156f, BlemishKind.Spot),
+        new(0.05f, -0.53f, 0.0418f, BlemishKind.Patch),
+        new(-0.09f, -0.47f, 0.0169f, BlemishKind.Spot),
     ];
 }

@@ -28,7 +28,7 @@ internal static class MakeUpTreatment
             Type = CheckPointType.MakeUp,
             Name = "Make-up Sponge",
             Effector = new MakeUpEffector { targetTag = PieceTag },
-            Reach = 0.026f,
+            Reach = 0.03f,
             Model = SpongeModel.Build,
             RestYaw = 0.5f,
             RestPitch = -0.3f,

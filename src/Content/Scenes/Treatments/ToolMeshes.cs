@@ -24,13 +24,13 @@ internal sealed class ToolMeshes
     public Mesh Bristles { get; } = LatheMesh.Build("Brow bristles", BristleProfile(), 10);
 
     /// <summary>A slim handle with rounded ends, <see cref="HandleLength"/> long.</summary>
-    public Mesh Handle { get; } = LatheMesh.Build("Handle", RodProfile(0.0042f, HandleLength, 0.0034f), 10);
+    public Mesh Handle { get; } = LatheMesh.Build("Handle", RodProfile(0.0062f, HandleLength, 0.005f), 10);
 
     /// <summary>The metal collar between a brush's bristles and its handle.</summary>
-    public Mesh Ferrule { get; } = LatheMesh.Build("Ferrule", RodProfile(0.0036f, 0.016f, 0.0036f), 10);
+    public Mesh Ferrule { get; } = LatheMesh.Build("Ferrule", RodProfile(0.0052f, 0.016f, 0.0052f), 10);
 
     /// <summary>The swab's thin stick, <see cref="StickLength"/> long.</summary>
-    public Mesh Stick { get; } = LatheMesh.Build("Swab stick", RodProfile(0.0022f, StickLength, 0.0022f), 8);
+    public Mesh Stick { get; } = LatheMesh.Build("Swab stick", RodProfile(0.0026f, StickLength, 0.0026f), 8);
 
     /// <summary>A cotton bud, fluffed a little unevenly so it reads as cotton and not as a bead.</summary>
     public Mesh Bud { get; } = LatheMesh.Build("Cotton bud", BudProfile(), 14, (v, angle) =>
@@ -39,8 +39,8 @@ internal sealed class ToolMeshes
         return new Color(fluff, fluff, fluff * 0.99f);
     });
 
-    public const float SpongeLength = 0.1f;
-    public const float BristleLength = 0.056f, BristleRadius = 0.0085f;
+    public const float SpongeLength = 0.12f, SpongeEnd = 0.037f;
+    public const float BristleLength = 0.06f, BristleRadius = 0.0095f;
     public const float HandleLength = 0.13f;
     public const float StickLength = 0.15f;
     public const float BudLength = 0.024f;
@@ -48,13 +48,13 @@ internal sealed class ToolMeshes
     private static Vector2[] SpongeProfile()
     {
         // A round bottom, the widest a third of the way up, narrowing to a soft point.
-        const float bottom = 0.031f;
+        const float bottom = SpongeEnd, k = SpongeLength / 0.1f;
         var points = new List<Vector2>(LatheMesh.Dome(bottom, bottom, top: false, steps: 5));
-        points.Add(new Vector2(0.034f, 0.045f));
-        points.Add(new Vector2(0.03f, 0.06f));
-        points.Add(new Vector2(0.021f, 0.076f));
-        points.Add(new Vector2(0.011f, 0.09f));
-        points.Add(new Vector2(0.004f, 0.098f));
+        points.Add(new Vector2(0.034f, 0.045f) * k);
+        points.Add(new Vector2(0.03f, 0.06f) * k);
+        points.Add(new Vector2(0.021f, 0.076f) * k);
+        points.Add(new Vector2(0.011f, 0.09f) * k);
+        points.Add(new Vector2(0.004f, 0.098f) * k);
         points.Add(new Vector2(0f, SpongeLength));
         return points.ToArray();
     }

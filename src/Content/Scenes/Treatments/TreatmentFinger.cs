@@ -18,8 +18,8 @@ namespace Lumetta.Content;
 /// </summary>
 public sealed class TreatmentFinger
 {
-    /// <summary>Seconds a tool is left to fly in before the finger goes down on it.</summary>
-    public const float SettleTime = 0.45f;
+    /// <summary>Seconds a tool is left to fly in, and the close-up to arrive, before the finger goes down on the tool.</summary>
+    public const float SettleTime = 1.1f;
 
     private readonly World _world;
     private readonly List<ToolMovementHandler> _tools = new();
@@ -73,7 +73,7 @@ public sealed class TreatmentFinger
             _rub = Vector2.Zero;
             return;
         }
-        var error = OnScreen(camera, _target.Transform.Position) - at;
+        var error = OnScreen(camera, Middle(_target)) - at;
         float length = error.Length();
         var step = length > MaxStep ? error * (MaxStep / length) : error;
         // Over the piece, the finger rubs round it; the tool only moves while the finger does.
@@ -109,11 +109,15 @@ public sealed class TreatmentFinger
         {
             if (piece.IsTriggered || !piece.SceneObject.CompareTag(effector.targetTag)) continue;
             if (piece.GetComponent<Collider>() is not { IsActiveAndEnabled: true }) continue;
-            float distance = Vector2.DistanceSquared(from, OnScreen(camera, piece.Transform.Position));
+            float distance = Vector2.DistanceSquared(from, OnScreen(camera, Middle(piece)));
             if (distance < bestDistance) (best, bestDistance) = (piece, distance);
         }
         return best;
     }
+
+    /// <summary>The middle of what the tool must touch: a piece's collider, which need not sit on its origin (a stretch of brow does not).</summary>
+    private static Vector3 Middle(MakeOverPiece piece) =>
+        piece.GetComponent<Collider>() is { } collider ? collider.Bounds.Center : piece.Transform.Position;
 
     private static Vector2 OnScreen(RenderCamera camera, Vector3 world)
     {

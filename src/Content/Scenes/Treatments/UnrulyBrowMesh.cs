@@ -17,7 +17,7 @@ public static class UnrulyBrowMesh
     public const string ShapedName = "shaped";
 
     private const int ColumnsPerStretch = 8, Rows = 5;
-    private const int StraysPerStretch = 4;
+    private const int StraysPerStretch = 5;
 
     public static Mesh Build(float side, int stretch)
     {
@@ -55,7 +55,7 @@ public static class UnrulyBrowMesh
             // Up or down from the brow, leaning along it one way or the other.
             float lean = (Hash(n, 2) - 0.5f) * 1.6f;
             var direction = Vector3.Normalize((up ? lift : -lift) + along * lean + normal * 0.25f);
-            float length = 0.012f + 0.012f * Hash(n, 3), width = 0.0032f;
+            float length = 0.014f + 0.014f * Hash(n, 3), width = 0.0034f;
             int first = b.Count;
             b.Add(root - along * width, new Vector2(w, v));
             b.Add(root + along * width, new Vector2(w, v));
