@@ -16,7 +16,8 @@ internal static class BrowBrushModel
         var handle = new Material(ShaderProperty.LitShader, "Brush handle") { Color = new Color(0.74f, 0.56f, 0.95f) };
 
         // The bristles lie along the brow, their edge on the skin.
-        var centre = ToolModel.WorkingPoint - Vector3.UnitZ * ToolMeshes.BristleRadius;
+        // Held just off the skin, so the bristles stand in front of the hairs they comb.
+        var centre = ToolModel.WorkingPoint - Vector3.UnitZ * (ToolMeshes.BristleRadius + 0.007f);
         var head = Shapes.Add(world, "Bristles", meshes.Bristles, bristles, centre + Vector3.UnitX * (ToolMeshes.BristleLength / 2f), model);
         head.Transform.LocalRotation = FaceTool.Along(-Vector3.UnitX);
 
