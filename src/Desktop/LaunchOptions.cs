@@ -38,6 +38,15 @@ public sealed class LaunchOptions
     /// <summary>Developer sends: on frame N the player's open treatment completes, as if "DONE!" were pressed.</summary>
     public List<int> DoneFrames { get; } = new();
 
+    /// <summary>Developer sends: on frame N the current progression loads, as the end screen's buttons do.</summary>
+    public List<int> LoadFrames { get; } = new();
+
+    /// <summary>Developer: the window's game clock moves 1/60 s a frame, however long the frame took.</summary>
+    public bool FixedStep { get; private set; }
+
+    /// <summary>Developer: where to write every frame's timing at exit (see <see cref="FrameTimes"/>).</summary>
+    public string? FrameTimesPath { get; private set; }
+
     /// <summary>Every option, in the order --help lists them.</summary>
     public static IReadOnlyList<LaunchOption> All { get; } = new LaunchOption[]
     {
@@ -56,8 +65,14 @@ public sealed class LaunchOptions
         new("--feedback-at", "N", "developer: a \"very good\" feedback text on frame N", (o, v) => o.FeedbackFrames.Add(FrameNumber("--feedback-at", v))),
         new("--done-at", "N", "developer: on frame N the player's open treatment completes, as a press of \"DONE!\" does (repeatable)",
             (o, v) => o.DoneFrames.Add(FrameNumber("--done-at", v))),
+        new("--load-at", "N", "developer: on frame N the current level loads again (the next one after a win), as the end screen's button does (repeatable)",
+            (o, v) => o.LoadFrames.Add(FrameNumber("--load-at", v))),
         new("--seed", "N", "the seed of every gameplay random draw (rival wait times, random picks); default a fresh one, logged at start",
             (o, v) => o.Seed = WholeNumber(v) ?? throw LaunchError.BadOption($"--seed takes a whole number from 0, not '{v}'.")),
+        new("--fixed-step", null, "developer: in the window too, game time moves 1/60 s a frame however long a frame takes (repeatable screenshots)",
+            (o, _) => o.FixedStep = true),
+        new("--frame-times", "PATH", "developer: at exit, write one line a frame: number, end time (ms since 1970), length (ms), the level shown",
+            (o, v) => o.FrameTimesPath = NonEmptyPath("--frame-times", v, "a file")),
         new("--demo-facilities", null, "the virtual-camera and texture-painting demo", (o, _) => o.DemoFacilities = true),
         new("--help", null, "print these options and exit (also -h)", (o, _) => o.ShowHelp = true),
     };
