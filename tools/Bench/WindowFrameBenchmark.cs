@@ -30,11 +30,13 @@ public sealed class WindowFrameBenchmark : IBenchmark
             world.StepFrames(RaceFrame);
             output.Figure("window_race_frame", MedianFrameMs(world), "ms");
             output.Figure("window_draw_calls", window.Renderer.DrawCalls, "");
+            output.Figure("window_triangles", window.Renderer.Triangles, "");
             world.StepFrames(CloseUpFrame - world.Time.FrameCount);
             string camera = world.FindObjectOfType<CameraBrain>()?.ActiveVirtualCamera?.Name ?? "none";
             if (!camera.Contains("Lipstick", StringComparison.Ordinal)) Console.Error.WriteLine($"window_closeup_frame: the close-up was not on ({camera}).");
             output.Figure("window_closeup_frame", MedianFrameMs(world), "ms");
             output.Figure("window_closeup_draw_calls", window.Renderer.DrawCalls, "");
+            output.Figure("window_closeup_triangles", window.Renderer.Triangles, "");
         }
         finally { world.Renderer = null; }
     }

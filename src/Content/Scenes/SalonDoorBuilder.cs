@@ -30,7 +30,8 @@ internal static class SalonDoorBuilder
     private static readonly Mesh HandleMesh = MeshGenerator.Cylinder(0.025f, 0.34f, 10);
     private static readonly Mesh PlateMesh = MeshGenerator.Cylinder(0.4f, 0.1f, 28);
     private static readonly Mesh FaceMesh = MeshGenerator.Cylinder(0.33f, 0.02f, 28);
-    private static readonly Mesh BulbMesh = MeshGenerator.Sphere(0.045f, 8, 6);
+    // A few pixels across at most: a coarse ball looks the same.
+    private static readonly Mesh BulbMesh = MeshGenerator.Sphere(0.045f, 6, 4);
     private static readonly Mesh RugMesh = MeshGenerator.Cylinder(0.55f, 0.02f, 24);
     private static readonly Mesh AwningMesh = MeshGenerator.Box(new Vector3(Width / 6f, 0.05f, 0.5f));
 
@@ -66,7 +67,7 @@ internal static class SalonDoorBuilder
         sign.Transform.LocalScale = new Vector3(1.2f);
         Shapes.Add(world, "Plate", PlateMesh, paints.Frame, Vector3.Zero, sign).Transform.LocalEulerAngles = new Vector3(90f, 0, 0);
         Shapes.Add(world, "Face", FaceMesh, paints.SignFace, new Vector3(0, 0, -0.055f), sign).Transform.LocalEulerAngles = new Vector3(90f, 0, 0);
-        DoorIconBuilder.Build(world, sign, type, icons);
+        var icon = DoorIconBuilder.Build(world, sign, type, icons);
         var bulbsA = paints.NewBulb();
         var bulbsB = paints.NewBulb();
         for (int i = 0; i < 12; i++)
@@ -105,6 +106,13 @@ internal static class SalonDoorBuilder
             RandomSeed = (uint)(1000 + (int)(x * 10f)),
         });
         particles.Bursts.Add(new ParticleBurst(0f, 70));
+
+        // Each part that moves or hides on its own draws its pieces of one material at once: a panel on
+        // its hinge, the sign with its bulbs (its icon apart, as it is switched off when the runner leaves).
+        StaticBatching.Combine(left.SceneObject);
+        StaticBatching.Combine(right.SceneObject);
+        StaticBatching.Combine(sign, keepApart: obj => obj == icon);
+        StaticBatching.Combine(icon);
 
         door.standingTransform = stand.Transform;
         door.openingAnimator = opening;
