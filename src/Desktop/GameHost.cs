@@ -11,7 +11,7 @@ public sealed class GameHost : IDisposable
 {
     private readonly FileLogSink _fileLog;
     private readonly DataDirLock? _ownLock;
-    private readonly SceneChangeCollection _collection = new();
+    private readonly SceneChangeCollection _collection = new(BuildLevels.Names());
 
     /// <summary>A host that checks and locks the options' data dir itself, for the whole of its life.</summary>
     public GameHost(LaunchOptions options, IClock clock) : this(options, clock, null) { }

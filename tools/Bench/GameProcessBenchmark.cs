@@ -39,8 +39,9 @@ public sealed class GameProcessBenchmark : IBenchmark
             var game = GameRun.Start(headless);
             if (!game.Log.Contains("Game win state", StringComparison.Ordinal))
                 Console.Error.WriteLine("level_sim_speed: the game's run did not end in a win as planned.");
-            // From the first frame that drew the level (the frame that built it is the load) to its end.
-            int first = game.IndexOfLevelFrame(FirstLevel, 2);
+            // The load ends with the first frame that draws the level (level_reload and the start-up count
+            // it); the level runs from the next frame to its end.
+            int first = game.IndexOfLevelFrame(FirstLevel, 3);
             int last = game.IndexOfFrame(plan.EndFrame);
             double wall = 0, max = 0;
             for (int i = first; i <= last; i++)
@@ -58,7 +59,9 @@ public sealed class GameProcessBenchmark : IBenchmark
 
         using var display = VirtualDisplay.EnsureAvailable();
         // In the window the level is won by the developer send, so a run takes seconds, not a whole level.
-        const int winAt = LevelPlan.TapFrame + 90, windowLoadAt = winAt + EndScreenFrames;
+        // The race runs from about 2.5 s on, once the reference look has been shown; the win screen is up
+        // some four seconds after the win.
+        const int winAt = 240, windowLoadAt = winAt + 300;
         var window = new List<string> { "--level", FirstLevel, "--seed", LevelPlan.Seed.ToString(), "--fixed-step", "--tap-at", LevelPlan.TapFrame.ToString(),
             "--win-at", winAt.ToString(), "--load-at", windowLoadAt.ToString(), "--frames", (windowLoadAt + 30).ToString() };
         var startup = new double[Runs];
