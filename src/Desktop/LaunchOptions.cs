@@ -25,6 +25,9 @@ public sealed class LaunchOptions
     /// <summary>Developer sends: on frame N the player's open treatment completes, as if "DONE!" were pressed.</summary>
     public List<int> DoneFrames { get; } = new();
 
+    /// <summary>Developer sends: on frame N the player earns a whole treatment's likes, as all its pieces done would.</summary>
+    public List<int> LikesFrames { get; } = new();
+
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         var options = new LaunchOptions();
@@ -46,6 +49,7 @@ public sealed class LaunchOptions
                 case "--lose-at": options.LoseFrames.Add(ParseInt(arg, Next())); break;
                 case "--feedback-at": options.FeedbackFrames.Add(ParseInt(arg, Next())); break;
                 case "--done-at": options.DoneFrames.Add(ParseInt(arg, Next())); break;
+                case "--likes-at": options.LikesFrames.Add(ParseInt(arg, Next())); break;
                 case "--size":
                     var parts = Next().Split('x', 'X');
                     if (parts.Length != 2) throw new ArgumentException("--size takes WxH, for example 540x960.");

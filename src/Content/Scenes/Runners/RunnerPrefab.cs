@@ -38,6 +38,9 @@ public static class RunnerPrefab
         });
         root.AddComponent(new CharacterBoostHandler { boostMultiplier = boost.boostMultiplier, valueToGetBoost = boost.valueToGetBoost });
         root.AddComponent<CharacterSuccessRatioHandler>();
+        // After the likes handler, so the bar shows the meter as it stands after each change.
+        if (isPlayer) root.AddComponent<PlayerLikesBarHandler>();
+        root.AddComponent(new CharacterRankingHandler { rankingUIIndex = data.rankingUIIndex });
         root.AddComponent<CharacterEffectsHandler>();
         root.AddComponent<CharacterCustomizer>();
         root.AddComponent<CharacterReferenceHandler>();
