@@ -16,7 +16,7 @@ public sealed class LikesBurst : AnimatorClip
 
     public Graphic? ring;
     public List<Graphic> hearts = new();
-    public float radius = 120f;
+    public float radius = 150f;
     public float duration = 0.3f;
 
     protected override void OnPlayed(AnimatorStateInfo state)
@@ -40,8 +40,8 @@ public sealed class LikesBurst : AnimatorClip
             t.LocalScale = new Vector3(0.5f, 0.5f, 1f);
             heart.Alpha = 1f;
             t.TweenLocalMove(new Vector3(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius, 0f), duration).SetEase(Ease.OutCubic).SetLink(this);
-            t.TweenScale(new Vector3(1.1f, 1.1f, 1f), duration).SetLink(this);
-            heart.TweenFade(0f, duration).SetEase(Ease.InQuad).SetLink(this);
+            t.TweenScale(new Vector3(1.3f, 1.3f, 1f), duration).SetEase(Ease.OutBack).SetLink(this);
+            heart.TweenFade(0f, duration).SetEase(Ease.InCubic).SetLink(this);
         }
     }
 }

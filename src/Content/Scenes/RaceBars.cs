@@ -170,8 +170,8 @@ internal static class RaceBars
         burst.AddComponent(animator);
         for (int i = 0; i < 8; i++)
         {
-            var little = Place(world, "Burst Heart", burst, Vector2.Zero, new Vector2(60f, 60f));
-            clip.hearts.Add(UIBuilder.Label(little, "\u2665", 46f, i % 2 == 0 ? HotPink : White));
+            var little = Place(world, "Burst Heart", burst, Vector2.Zero, new Vector2(70f, 70f));
+            clip.hearts.Add(UIBuilder.Label(little, "\u2665", 58f, i % 2 == 0 ? HotPink : White));
         }
         burst.SetActive(false);
         var heart = Place(world, "Heart", root, heartAt, new Vector2(HeartSize, HeartSize));
