@@ -41,7 +41,7 @@ public static class RunnerPrefab
         // After the likes handler, so the bar shows the meter as it stands after each change.
         if (isPlayer) root.AddComponent<PlayerLikesBarHandler>();
         root.AddComponent(new CharacterRankingHandler { rankingUIIndex = data.rankingUIIndex });
-        root.AddComponent<CharacterEffectsHandler>();
+        var effects = root.AddComponent<CharacterEffectsHandler>();
         root.AddComponent<CharacterCustomizer>();
         root.AddComponent<CharacterReferenceHandler>();
         if (isPlayer)
@@ -93,6 +93,7 @@ public static class RunnerPrefab
         emotions.animator = faceAnimator;
         var runnerFace = RunnerFace.Build(headMesh, faceAnimator, face, look.Face, 256);
         Sparkles(world, head, look);
+        RunnerEffects.Build(world, root, head, effects, look);
         var stool = Add(world, "Stool", meshes.hairBall, Paint("Stool", new Color(0.95f, 0.62f, 0.74f)), new Vector3(0, 0.24f, -0.12f), model);
         stool.Transform.LocalScale = new Vector3(0.62f, 0.48f, 0.62f);
         stool.SetActive(false);
