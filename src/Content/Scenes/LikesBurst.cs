@@ -16,7 +16,7 @@ public sealed class LikesBurst : AnimatorClip
 
     public Graphic? ring;
     public List<Graphic> hearts = new();
-    public float radius = 150f;
+    public float radius = 200f;
     public float duration = 0.3f;
 
     protected override void OnPlayed(AnimatorStateInfo state)

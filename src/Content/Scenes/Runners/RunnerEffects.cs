@@ -12,19 +12,19 @@ namespace Lumetta.Content;
 internal static class RunnerEffects
 {
     /// <summary>Where the mouth is on the head, in the head's space (the face looks along +Z).</summary>
-    public static readonly Vector3 MouthOnHead = new(0f, 0.2f, 0.34f);
+    public static readonly Vector3 MouthOnHead = new(0f, 0.22f, 0.34f);
 
     public static void Build(World world, SceneObject root, SceneObject head, CharacterEffectsHandler effects, RunnerLook look)
     {
         effects.lipsSparkleEffect = Effect(world, "Lips Sparkle", head, MouthOnHead, new ParticleSystem
         {
             Duration = 0.7f,
-            StartLifetime = new FloatRange(0.45f, 0.8f),
-            StartSpeed = new FloatRange(0.35f, 0.9f),
-            StartSize = new FloatRange(0.025f, 0.055f),
-            StartColor = new ColorRange(new Color(1f, 0.95f, 0.7f), Color.Lerp(look.Lips, Color.White, 0.4f)),
+            StartLifetime = new FloatRange(0.4f, 0.7f),
+            StartSpeed = new FloatRange(0.12f, 0.35f),
+            StartSize = new FloatRange(0.012f, 0.028f),
+            StartColor = new ColorRange(new Color(1f, 0.97f, 0.78f), Color.Lerp(look.Lips, Color.White, 0.55f)),
             Shape = ParticleShape.Sphere,
-            ShapeRadius = 0.09f,
+            ShapeRadius = 0.07f,
             SizeOverLifetime = ParticleCurve.Linear(1f, 0.2f),
         }, burst: 26);
 
