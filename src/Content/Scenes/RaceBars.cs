@@ -53,10 +53,7 @@ internal static class RaceBars
     private static ProgressBar Ranking(World world, SceneObject screen, UISprites sprites)
     {
         var root = UIBuilder.Place(world, "RankingBar", screen, new Vector2(0.5f, 1f), new Vector2(0f, -372f), new Vector2(TrackLength, TrackHeight));
-        var outline = new Vector2(TrackLength + 14f, TrackHeight + 14f);
-        Paint(Place(world, "Track Shadow", root, new Vector2(0f, -7f), outline), sprites.Pill((int)outline.X, (int)outline.Y), Shadow);
-        Paint(Place(world, "Track Outline", root, Vector2.Zero, outline), sprites.Pill((int)outline.X, (int)outline.Y), White);
-        Paint(Place(world, "Track", root, Vector2.Zero, new Vector2(TrackLength, TrackHeight)), sprites.Pill((int)TrackLength, (int)TrackHeight), Track);
+        FramedBar(world, root, sprites, "Track", new Vector2(TrackLength, TrackHeight), 7f, new Vector2(0f, -7f));
 
         // The player's stretch run so far, over the track between the round ends.
         float fillLength = TrackLength - 2f * LineInset + TrackHeight;
@@ -104,40 +101,82 @@ internal static class RaceBars
     /// <summary>A chequered flag on a pole at the track's finish end.</summary>
     private static void FinishFlag(World world, SceneObject root, UISprites sprites)
     {
-        var flag = Place(world, "Finish Flag", root, new Vector2(TrackLength / 2f + 6f, 30f), new Vector2(64f, 92f));
-        Paint(Place(world, "Pole", flag, new Vector2(-26f, -8f), new Vector2(9f, 84f)), sprites.Pill(9, 84), White);
-        Paint(Place(world, "Cloth Rim", flag, new Vector2(4f, 18f), new Vector2(62f, 46f)), sprites.Rounded(62, 46, 8f), White);
+        const int width = 64, height = 92;
+        var painter = new ShapePainter(width, height);
+        var centre = new Vector2(width / 2f, height / 2f);
+        painter.Rounded(centre + new Vector2(-26f, -8f), new Vector2(9f, 84f), 4.5f, White);
+        painter.Rounded(centre + new Vector2(4f, 18f), new Vector2(62f, 46f), 8f, White);
         const float cell = 13f;
         for (int row = 0; row < 3; row++)
             for (int column = 0; column < 4; column++)
-            {
-                if ((row + column) % 2 != 0) continue;
-                var at = new Vector2(4f + (column - 1.5f) * cell, 18f + (row - 1f) * cell);
-                UIBuilder.Panel(Place(world, "Square", flag, at, new Vector2(cell, cell)), Ink);
-            }
+                if ((row + column) % 2 == 0)
+                    painter.Rounded(centre + new Vector2(4f + (column - 1.5f) * cell, 18f + (row - 1f) * cell), new Vector2(cell), 0f, Ink);
+        Paint(Place(world, "Finish Flag", root, new Vector2(TrackLength / 2f + 6f, 30f), new Vector2(width, height)), sprites.Painted(painter, "Finish flag"), White);
+    }
+
+    /// <summary>
+    /// A bar's frame painted as one picture: a soft shadow, a white outline <paramref name="rim"/> wide,
+    /// and the plum track inside, <paramref name="track"/> in size and centred on the parent.
+    /// </summary>
+    private static void FramedBar(World world, SceneObject parent, UISprites sprites, string name, Vector2 track, float rim, Vector2 shadowOffset)
+    {
+        var outline = track + new Vector2(2f * rim);
+        var extra = new Vector2(MathF.Abs(shadowOffset.X), MathF.Abs(shadowOffset.Y));
+        var size = outline + extra;
+        var painter = new ShapePainter((int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
+        // Where the outline's centre falls in the picture: away from the side the shadow spills to.
+        var frameCentre = outline * 0.5f + new Vector2(shadowOffset.X < 0f ? extra.X : 0f, shadowOffset.Y < 0f ? extra.Y : 0f);
+        float radius = MathF.Min(outline.X, outline.Y) * 0.5f;
+        painter.Rounded(frameCentre + shadowOffset, outline, radius, Shadow);
+        painter.Rounded(frameCentre, outline, radius, White);
+        painter.Rounded(frameCentre, track, MathF.Min(track.X, track.Y) * 0.5f, Track);
+        var pictureCentre = new Vector2(painter.Width, painter.Height) * 0.5f;
+        Paint(Place(world, name + " Frame", parent, pictureCentre - frameCentre, new Vector2(painter.Width, painter.Height)), sprites.Painted(painter, name), White);
+    }
+
+    /// <summary>A round button painted as one picture: a soft shadow, a white rim and a coloured face, centred on the parent.</summary>
+    private static void Button(World world, SceneObject parent, UISprites sprites, string name, float diameter, float rim, Vector2 shadowOffset, Color face) =>
+        Button(world, parent, name, ButtonPicture(sprites, name, diameter, rim, shadowOffset, face));
+
+    private static void Button(World world, SceneObject parent, string name, (Platform.Rendering.Sprite Sprite, Vector2 Offset) picture) =>
+        Paint(Place(world, name, parent, picture.Offset, new Vector2(picture.Sprite.Rect.Width, picture.Sprite.Rect.Height)), picture.Sprite, White);
+
+    /// <summary>The button's picture and where its centre goes from the button's centre (the shadow makes it lopsided).</summary>
+    private static (Platform.Rendering.Sprite Sprite, Vector2 Offset) ButtonPicture(UISprites sprites, string name, float diameter, float rim, Vector2 shadowOffset, Color face)
+    {
+        var extra = new Vector2(MathF.Abs(shadowOffset.X), MathF.Abs(shadowOffset.Y));
+        var painter = new ShapePainter((int)MathF.Ceiling(diameter + extra.X + 2f), (int)MathF.Ceiling(diameter + extra.Y + 2f));
+        var centre = new Vector2(diameter * 0.5f + 1f) + new Vector2(shadowOffset.X < 0f ? extra.X : 0f, shadowOffset.Y < 0f ? extra.Y : 0f);
+        painter.Disc(centre + shadowOffset, diameter, Shadow);
+        painter.Disc(centre, diameter, White);
+        painter.Disc(centre, diameter - rim, face);
+        var pictureCentre = new Vector2(painter.Width, painter.Height) * 0.5f;
+        return (sprites.Painted(painter, name), pictureCentre - centre);
     }
 
     /// <summary>A checkpoint marker: a gold star on a white button.</summary>
-    private static Prefab Marker(UISprites sprites) => new("Checkpoint Marker", root =>
+    private static Prefab Marker(UISprites sprites)
+    {
+        // Painted once; every marker shows the same picture.
+        var button = ButtonPicture(sprites, "Marker Button", 52f, 12f, new Vector2(0f, -4f), Gold);
+        return new("Checkpoint Marker", root => MarkerInto(root, button));
+    }
+
+    private static void MarkerInto(SceneObject root, (Platform.Rendering.Sprite Sprite, Vector2 Offset) button)
     {
         var world = root.World;
         root.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(52f, 52f));
         root.AddComponent<CheckPointUIHandle>();
-        Paint(Place(world, "Marker Shadow", root, new Vector2(0f, -4f), new Vector2(54f, 54f)), sprites.Disc(), Shadow);
-        Paint(Place(world, "Marker Rim", root, Vector2.Zero, new Vector2(52f, 52f)), sprites.Disc(), White);
-        Paint(Place(world, "Marker Face", root, Vector2.Zero, new Vector2(40f, 40f)), sprites.Disc(), Gold);
+        Button(world, root, "Marker Button", button);
         UIBuilder.Label(Place(world, "Star", root, new Vector2(0f, 1f), new Vector2(40f, 40f)), "\u2605", 34f, White);
-    });
+    }
 
     private static LikesProgressBarInGame LikesMeter(World world, SceneObject screen, UISprites sprites)
     {
         var root = UIBuilder.Place(world, "LikesMeter", screen, new Vector2(0f, 0.5f), new Vector2(92f, -30f), new Vector2(MeterWidth, MeterHeight));
-        var outline = new Vector2(MeterWidth + 16f, MeterHeight + 16f);
-        var haloSize = outline + new Vector2(34f, 34f);
+        var haloSize = new Vector2(MeterWidth + 50f, MeterHeight + 50f);
         var halo = Paint(Place(world, "Boost Halo", root, Vector2.Zero, haloSize), sprites.Pill((int)haloSize.X, (int)haloSize.Y), Gold with { A = 0f });
-        Paint(Place(world, "Meter Shadow", root, new Vector2(5f, -8f), outline), sprites.Pill((int)outline.X, (int)outline.Y), Shadow);
-        Paint(Place(world, "Meter Outline", root, Vector2.Zero, outline), sprites.Pill((int)outline.X, (int)outline.Y), White);
-        Paint(Place(world, "Meter Track", root, Vector2.Zero, new Vector2(MeterWidth, MeterHeight)), sprites.Pill((int)MeterWidth, (int)MeterHeight), Track);
+        FramedBar(world, root, sprites, "Meter", new Vector2(MeterWidth, MeterHeight), 8f, new Vector2(5f, -8f));
         var fill = Paint(Place(world, "Likes", root, Vector2.Zero, new Vector2(MeterWidth - 10f, MeterHeight - 10f)),
             sprites.GlossyBar((int)MeterWidth - 10, (int)MeterHeight - 10, DeepPink, LightPink), White);
         fill.Type = ImageType.Filled;
@@ -175,9 +214,7 @@ internal static class RaceBars
         }
         burst.SetActive(false);
         var heart = Place(world, "Heart", root, heartAt, new Vector2(HeartSize, HeartSize));
-        Paint(Place(world, "Heart Shadow", heart, new Vector2(4f, -8f), new Vector2(HeartSize, HeartSize)), sprites.Disc(), Shadow);
-        Paint(Place(world, "Heart Rim", heart, Vector2.Zero, new Vector2(HeartSize, HeartSize)), sprites.Disc(), White);
-        Paint(Place(world, "Heart Face", heart, Vector2.Zero, new Vector2(HeartSize - 20f, HeartSize - 20f)), sprites.Disc(), HotPink);
+        Button(world, heart, sprites, "Heart Button", HeartSize, 20f, new Vector2(4f, -8f), HotPink);
         var glyphShadow = Place(world, "Heart Glyph Shadow", heart, new Vector2(3f, -2f), new Vector2(HeartSize, HeartSize));
         UIBuilder.Label(glyphShadow, "\u2665", 92f, DeepPink);
         UIBuilder.Label(Place(world, "Heart Glyph", heart, new Vector2(0f, 3f), new Vector2(HeartSize, HeartSize)), "\u2665", 92f, White);

@@ -6,8 +6,9 @@ namespace Lumetta.Content;
 
 /// <summary>
 /// A runner's pin on the ranking bar: a round portrait (hair, face, eyes, cheeks and lips in the
-/// runner's own colours, ringed in its shirt colour) on a point that touches the bar's line. Rivals'
-/// pins stand above the line; the player's is larger, hangs below it, has a gold rim and a "YOU" tag.
+/// runner's own colours, ringed in its shirt colour) on a stem whose point touches the bar's line.
+/// Rivals' pins stand above the line; the player's is larger, hangs below it, has a gold rim and a
+/// "YOU" tag. The whole pin is painted once into one picture.
 /// </summary>
 internal static class RunnerBadge
 {
@@ -34,59 +35,59 @@ internal static class RunnerBadge
         var root = UIBuilder.Place(world, look.Name + " Pin", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
         float reach = LineHalfHeight + size * 0.62f + tier * TierStep;
         var centre = new Vector2(0f, side * reach);
+        var tagAt = centre + new Vector2(0f, -size * 0.62f);
+
+        // The picture spans from the line to the far side of the portrait (or of the tag).
+        float far = isPlayer ? reach + size * 0.62f + 24f : reach + size * 0.75f;
+        int width = (int)MathF.Ceiling(size * 1.5f + 8f), height = (int)MathF.Ceiling(far);
+        var painter = new ShapePainter(width, height);
+        float bottom = isPlayer ? -height : 0f;
+        Vector2 P(Vector2 local) => new(local.X + width * 0.5f, local.Y - bottom);
+
         var rim = isPlayer ? Gold : White;
+        painter.Rounded(P(new Vector2(0f, side * reach * 0.5f)), new Vector2(8f, reach), 4f, rim);
+        painter.Diamond(P(new Vector2(0f, side * (LineHalfHeight + 6f))), 24f, rim);
+        painter.Disc(P(centre), size + (isPlayer ? 14f : 8f), rim);
+        Portrait(painter, look, P(centre), size);
+        if (isPlayer) painter.Rounded(P(tagAt), new Vector2(96f, 40f), 20f, HotPink);
 
-        // The stem and its point on the line, then the rim and the ring over them.
-        Disc(world, root, sprites, "Stem", new Vector2(0f, side * reach * 0.5f), new Vector2(8f, reach), rim, sprites.Pill(8, 64));
-        var point = Disc(world, root, sprites, "Point", new Vector2(0f, side * (LineHalfHeight + 4f)), new Vector2(18f), rim, sprites.Rounded(32, 32, 5f));
-        point.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
-        Disc(world, root, sprites, "Rim", centre, new Vector2(size + (isPlayer ? 14f : 8f)), rim);
-        Portrait(world, root, sprites, look, centre, size);
-
+        var picture = UIBuilder.Place(world, "Picture", root, new Vector2(0.5f, 0.5f), new Vector2(0f, bottom + height * 0.5f), new Vector2(width, height));
+        picture.AddComponent(new Image { Sprite = sprites.Painted(painter, look.Name + " pin"), RaycastTarget = false });
         if (isPlayer)
         {
-            var tag = UIBuilder.Place(world, "You Tag", root, new Vector2(0.5f, 0.5f), centre + new Vector2(0f, -size * 0.62f), new Vector2(96f, 40f));
-            tag.AddComponent(new Image { Sprite = sprites.Pill(96, 40), Color = HotPink, RaycastTarget = false });
-            UIBuilder.BoldLabel(UIBuilder.Fill(world, "You", tag), "YOU", 28f, White);
+            var tag = UIBuilder.Place(world, "You Tag", root, new Vector2(0.5f, 0.5f), tagAt, new Vector2(96f, 40f));
+            UIBuilder.BoldLabel(tag, "YOU", 28f, White);
         }
         return root;
     }
 
     /// <summary>The round portrait of <paramref name="look"/>, <paramref name="size"/> across, centred at <paramref name="centre"/>.</summary>
-    public static void Portrait(World world, SceneObject parent, UISprites sprites, RunnerLook look, Vector2 centre, float size)
+    public static void Portrait(ShapePainter painter, RunnerLook look, Vector2 centre, float size)
     {
         var s = size;
         // Hair that shows outside the ring: buns, tails and plaits are how the runners tell apart at a glance.
         switch (look.Style)
         {
             case HairStyle.Bun:
-                Disc(world, parent, sprites, "Bun", centre + new Vector2(0f, s * 0.5f), new Vector2(s * 0.42f), look.Hair);
+                painter.Disc(centre + new Vector2(0f, s * 0.5f), s * 0.42f, look.Hair);
                 break;
             case HairStyle.Pigtails:
-                for (int x = -1; x <= 1; x += 2)
-                    Disc(world, parent, sprites, "Pigtail", centre + new Vector2(x * s * 0.5f, s * 0.12f), new Vector2(s * 0.36f), look.Hair);
+                for (int x = -1; x <= 1; x += 2) painter.Disc(centre + new Vector2(x * s * 0.5f, s * 0.12f), s * 0.36f, look.Hair);
                 break;
             case HairStyle.Ponytail:
-                Disc(world, parent, sprites, "Ponytail", centre + new Vector2(s * 0.46f, s * 0.3f), new Vector2(s * 0.36f), look.Hair);
+                painter.Disc(centre + new Vector2(s * 0.46f, s * 0.3f), s * 0.36f, look.Hair);
                 break;
         }
-        Disc(world, parent, sprites, "Ring", centre, new Vector2(s), look.Shirt);
-        Disc(world, parent, sprites, "Hair", centre, new Vector2(s * 0.8f), look.Hair);
-        Disc(world, parent, sprites, "Face", centre + new Vector2(0f, -s * 0.07f), new Vector2(s * 0.6f, s * 0.62f), look.Skin);
-        var fringeWidth = look.Style == HairStyle.Bob ? 0.62f : 0.5f;
-        Disc(world, parent, sprites, "Fringe", centre + new Vector2(0f, s * 0.2f), new Vector2(s * fringeWidth, s * 0.2f), look.Hair, sprites.Pill(64, 26));
+        painter.Disc(centre, s, look.Shirt);
+        painter.Disc(centre, s * 0.8f, look.Hair);
+        painter.Ellipse(centre + new Vector2(0f, -s * 0.07f), new Vector2(s * 0.6f, s * 0.62f), look.Skin);
+        float fringe = look.Style == HairStyle.Bob ? 0.62f : 0.5f;
+        painter.Rounded(centre + new Vector2(0f, s * 0.2f), new Vector2(s * fringe, s * 0.2f), s * 0.1f, look.Hair);
         for (int x = -1; x <= 1; x += 2)
         {
-            Disc(world, parent, sprites, "Eye", centre + new Vector2(x * s * 0.12f, -s * 0.04f), new Vector2(s * 0.085f, s * 0.11f), Eye);
-            Disc(world, parent, sprites, "Cheek", centre + new Vector2(x * s * 0.2f, -s * 0.16f), new Vector2(s * 0.12f, s * 0.08f), Cheek);
+            painter.Ellipse(centre + new Vector2(x * s * 0.12f, -s * 0.04f), new Vector2(s * 0.085f, s * 0.11f), Eye);
+            painter.Ellipse(centre + new Vector2(x * s * 0.2f, -s * 0.16f), new Vector2(s * 0.12f, s * 0.08f), Cheek);
         }
-        Disc(world, parent, sprites, "Lips", centre + new Vector2(0f, -s * 0.22f), new Vector2(s * 0.17f, s * 0.07f), look.Lips, sprites.Pill(48, 20));
-    }
-
-    private static SceneObject Disc(World world, SceneObject parent, UISprites sprites, string name, Vector2 at, Vector2 size, Color color, Platform.Rendering.Sprite? sprite = null)
-    {
-        var obj = UIBuilder.Place(world, name, parent, new Vector2(0.5f, 0.5f), at, size);
-        obj.AddComponent(new Image { Sprite = sprite ?? sprites.Disc(), Color = color, RaycastTarget = false });
-        return obj;
+        painter.Rounded(centre + new Vector2(0f, -s * 0.22f), new Vector2(s * 0.17f, s * 0.07f), s * 0.035f, look.Lips);
     }
 }

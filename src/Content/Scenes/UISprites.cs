@@ -5,18 +5,33 @@ using Platform.Rendering;
 namespace Lumetta.Content;
 
 /// <summary>
-/// Soft-edged round shapes for the UI, painted once per UI scene: discs, and rounded bars made at the
-/// size they are shown so their ends stay round. White unless a colour is baked in; images tint them.
+/// Soft-edged round shapes for the UI, painted once per UI scene: discs, rounded bars made at the size
+/// they are shown (so their ends stay round), and glossy fills. They share one picture, so the window
+/// draws a screen of them without changing textures between them. White unless a colour is baked in;
+/// images tint them.
 /// </summary>
 internal sealed class UISprites
 {
+    public const int AtlasSize = 1024;
+
+    // Clear pixels around each shape, so smooth sampling at a shape's edge never picks up its neighbour.
+    private const int Padding = 2;
+
+    private readonly Texture2D _atlas = new(AtlasSize, AtlasSize, Color32.Clear) { Name = "UI shapes" };
     private readonly Dictionary<(int, int, int), Sprite> _made = new();
+    private int _shelfX, _shelfY, _shelfHeight;
+
+    /// <summary>The one picture every shape is cut from.</summary>
+    public Texture2D Atlas => _atlas;
 
     /// <summary>A disc, painted at <paramref name="size"/> pixels across.</summary>
     public Sprite Disc(int size = 128) => Rounded(size, size, size * 0.5f);
 
     /// <summary>A bar with fully round ends, at its shown size.</summary>
     public Sprite Pill(int width, int height) => Rounded(width, height, height * 0.5f);
+
+    /// <summary>A plain square, for flat panels drawn among the shapes.</summary>
+    public Sprite Square() => Rounded(8, 8, 0f);
 
     public Sprite Rounded(int width, int height, float radius)
     {
@@ -26,7 +41,7 @@ internal sealed class UISprites
         for (int y = 0; y < height; y++)
             for (int x = 0; x < width; x++)
                 pixels[y * width + x] = new Color32(255, 255, 255, Coverage(x, y, width, height, radius));
-        return _made[key] = Make(pixels, width, height, $"Rounded {width}x{height}");
+        return _made[key] = Place(pixels, width, height, $"Rounded {width}x{height}");
     }
 
     /// <summary>
@@ -51,8 +66,11 @@ internal sealed class UISprites
                 pixels[y * width + x] = new Color32(color.RByte, color.GByte, color.BByte, Coverage(x, y, width, height, radius));
             }
         }
-        return Make(pixels, width, height, $"Glossy {width}x{height}");
+        return Place(pixels, width, height, $"Glossy {width}x{height}");
     }
+
+    /// <summary>A picture painted out of shapes, cut into the shared picture.</summary>
+    public Sprite Painted(ShapePainter painter, string name) => Place(painter.ToPixels(), painter.Width, painter.Height, name);
 
     // Antialiased coverage of a pixel by a rounded rectangle filling the picture: half a pixel of blur.
     private static byte Coverage(int x, int y, int width, int height, float radius)
@@ -64,11 +82,28 @@ internal sealed class UISprites
         return (byte)MathF.Round(Math.Clamp(0.5f - distance, 0f, 1f) * 255f);
     }
 
-    private static Sprite Make(Color32[] pixels, int width, int height, string name)
+    /// <summary>Cuts a place for the shape from the shared picture, row by row; a shape that no longer fits gets a picture of its own.</summary>
+    private Sprite Place(Color32[] pixels, int width, int height, string name)
     {
-        var texture = new Texture2D(width, height, Color32.Clear) { Name = name };
-        texture.SetPixels32(pixels);
-        texture.Apply();
-        return Sprite.FromTexture(texture);
+        int w = width + 2 * Padding, h = height + 2 * Padding;
+        if (_shelfX + w > AtlasSize)
+        {
+            _shelfY += _shelfHeight;
+            _shelfX = 0;
+            _shelfHeight = 0;
+        }
+        if (w > AtlasSize || _shelfY + h > AtlasSize)
+        {
+            var own = new Texture2D(width, height, Color32.Clear) { Name = name };
+            own.SetPixels32(pixels);
+            own.Apply();
+            return Sprite.FromTexture(own);
+        }
+        int x = _shelfX + Padding, y = _shelfY + Padding;
+        _atlas.SetPixels32(x, y, width, height, pixels);
+        _atlas.Apply();
+        _shelfX += w;
+        _shelfHeight = Math.Max(_shelfHeight, h);
+        return new Sprite(_atlas, new SpriteRect(x, y, width, height), new Vector2(0.5f, 0.5f)) { Name = name };
     }
 }
