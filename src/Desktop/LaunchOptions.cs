@@ -40,6 +40,9 @@ public sealed class LaunchOptions
     /// <summary>Developer sends: on frame N the player's open treatment completes, as if "DONE!" were pressed.</summary>
     public List<int> DoneFrames { get; } = new();
 
+    /// <summary>Developer sends: on frame N the player earns a whole treatment's likes, as all its pieces done would.</summary>
+    public List<int> LikesFrames { get; } = new();
+
     /// <summary>Every option, in the order --help lists them.</summary>
     public static IReadOnlyList<LaunchOption> All { get; } = new LaunchOption[]
     {
@@ -58,6 +61,8 @@ public sealed class LaunchOptions
         new("--feedback-at", "N", "developer: a \"very good\" feedback text on frame N", (o, v) => o.FeedbackFrames.Add(FrameNumber("--feedback-at", v))),
         new("--done-at", "N", "developer: on frame N the player's open treatment completes, as a press of \"DONE!\" does (repeatable)",
             (o, v) => o.DoneFrames.Add(FrameNumber("--done-at", v))),
+        new("--likes-at", "N", "developer: on frame N the player earns a whole treatment's likes, as all its pieces done would (repeatable)",
+            (o, v) => o.LikesFrames.Add(FrameNumber("--likes-at", v))),
         new("--seed", "N", "the seed of every gameplay random draw (rival wait times, random picks); default a fresh one, logged at start",
             (o, v) => o.Seed = WholeNumber(v) ?? throw LaunchError.BadOption($"--seed takes a whole number from 0, not '{v}'.")),
         new("--autoplay", null, "a bot plays the player's side with the mouse, as a person would (also with --headless)", (o, _) => o.Autoplay = true),

@@ -142,6 +142,7 @@ internal static class GameUIScene
     {
         var screen = Screen(world, root, ScreenCode.GamePlay);
         var obj = screen.SceneObject;
+        RaceBars.Build(world, obj, controller);
 
         // Praise flashes in the upper middle, over the race; each kind has its own text.
         var feedbackArea = UIBuilder.Place(world, "FeedbackArea", obj, new Vector2(0.5f, 0.5f), new Vector2(0, 330f), new Vector2(1000f, 200f));
