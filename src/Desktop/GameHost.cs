@@ -61,6 +61,7 @@ public sealed class GameHost : IDisposable
         if (Options.FeedbackFrames.Contains(frame)) FeedbackEvent.Send(FeedbackType.VeryGood, 1f);
         if (Options.DoneFrames.Contains(frame)) MakeOverCompleteFromUIEvent.Send();
         if (Options.LoadFrames.Contains(frame)) LoadCurrentProgressionEvent.Send();
+        if (Options.LikesFrames.Contains(frame)) World.FindObjectOfType<Lumetta.CharacterNamespace.PlayerController>()?.SignalLikesIncreased(1f);
         World.Step();
         _collection.AfterFrame(World);
     }

@@ -9,7 +9,7 @@ public static class HeadlessRunner
     public static int Run(LaunchOptions options, DataDirLock dataDir, StopSignals stop)
     {
         using var host = new GameHost(options, new ManualClock(1f / 60f), dataDir);
-        if (options.TapFrames.Count > 0) host.World.Input.Source = new TapAtFrames(null, options.TapFrames);
+        host.World.Input.Source = InputSources.For(options, host.World, window: null);
         var times = options.FrameTimesPath is null ? null : new FrameTimes(BuildLevels.Names());
         host.Start();
         int frames = options.Frames ?? LaunchOptions.DefaultHeadlessFrames;

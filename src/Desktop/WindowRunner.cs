@@ -16,7 +16,7 @@ public static class WindowRunner
         using var window = Open(() => GameWindow.Open(options.Width, options.Height));
         using var host = new GameHost(options, options.FixedStep ? new ManualClock(1f / 60f) : new RealClock(), dataDir);
         host.World.Renderer = window.Renderer;
-        host.World.Input.Source = options.TapFrames.Count > 0 ? new TapAtFrames(new RaylibInputSource(), options.TapFrames) : new RaylibInputSource();
+        host.World.Input.Source = InputSources.For(options, host.World, new RaylibInputSource());
         var times = options.FrameTimesPath is null ? null : new FrameTimes(BuildLevels.Names());
         host.Start();
 

@@ -53,7 +53,7 @@ public sealed class LevelPlan
         {
         using (var host = new GameHost(options, new ManualClock(1f / 60f)))
         {
-            host.World.Input.Source = new Lumetta.Desktop.Input.TapAtFrames(null, options.TapFrames);
+            host.World.Input.Source = Lumetta.Desktop.Input.InputSources.For(options, host.World, window: null);
             Action ended = () => end = host.World.Time.FrameCount;
             LevelEndedEvent.Subscribe(ended);
             try

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Core;
+using Lumetta.CharacterNamespace;
 using Lumetta.CheckPoints;
 using Platform;
 using Platform.Animation;
@@ -65,6 +66,10 @@ internal static class LevelScene
         world.CreateObject("CheckPointsRatioCreator").AddComponent<CheckPointsRatioCreator>();
 
         var player = LevelRunners.Build(world);
+        // The player hears when another treatment follows at the same door.
+        player.SceneObject.AddComponent<CharacterFollowUpHintHandler>();
+        // Runners give each other room, and none runs between the race camera and the player.
+        world.CreateObject(nameof(CharacterSeparation)).AddComponent<CharacterSeparation>();
         LevelCameras.Build(world, player, layout.Length);
 
         world.CreateObject("GameStateManager").AddComponent<GameStateManager>();
