@@ -10,12 +10,17 @@ public static class HeadlessRunner
     public static int Run(LaunchOptions options, DataDirLock dataDir, StopSignals stop)
     {
         using var host = new GameHost(options, new ManualClock(1f / 60f), dataDir);
-        IInputSource? input = options.TapFrames.Count > 0 ? new TapAtFrames(null, options.TapFrames) : null;
-        if (options.StrokeFrame is { } stroke) input = new StrokeFromFrame(input, host.World, stroke);
-        if (input is not null) host.World.Input.Source = input;
+        host.World.Input.Source = InputSources.For(options, host.World, window: null);
+        var times = options.FrameTimesPath is null ? null : new FrameTimes(BuildLevels.Names());
         host.Start();
         int frames = options.Frames ?? LaunchOptions.DefaultHeadlessFrames;
-        for (int i = 0; i < frames && !stop.Requested; i++) host.Step();
+        Action step = host.Step;
+        for (int i = 0; i < frames && !stop.Requested; i++)
+        {
+            if (times is null) step();
+            else times.Record(host.World, step);
+        }
+        times?.Write(options.FrameTimesPath!);
         return stop.Requested ? ExitCodes.Signalled(stop.Signal) : ExitCodes.Ok;
     }
 }

@@ -28,6 +28,8 @@ public sealed class LaunchOptions
     /// <summary>The seed of every gameplay random draw; a fresh one when not given.</summary>
     public int? Seed { get; private set; }
     public bool ShowHelp { get; private set; }
+    /// <summary>A bot plays the player's side through the mouse.</summary>
+    public bool Autoplay { get; private set; }
     public List<int> TapFrames { get; } = new();
 
     /// <summary>Developer sends: on frame N the player wins, loses, or a feedback text is requested.</summary>
@@ -38,8 +40,17 @@ public sealed class LaunchOptions
     /// <summary>Developer sends: on frame N the player's open treatment completes, as if "DONE!" were pressed.</summary>
     public List<int> DoneFrames { get; } = new();
 
-    /// <summary>Developer: every window frame is 1/60 s of game time however long it takes, so frame numbers repeat a run.</summary>
+    /// <summary>Developer sends: on frame N the current progression loads, as the end screen's buttons do.</summary>
+    public List<int> LoadFrames { get; } = new();
+
+    /// <summary>Developer: the window's game clock moves 1/60 s a frame, however long the frame took.</summary>
     public bool FixedStep { get; private set; }
+
+    /// <summary>Developer: where to write every frame's timing at exit (see <see cref="FrameTimes"/>).</summary>
+    public string? FrameTimesPath { get; private set; }
+
+    /// <summary>Developer sends: on frame N the player earns a whole treatment's likes, as all its pieces done would.</summary>
+    public List<int> LikesFrames { get; } = new();
 
     /// <summary>Developer: from this frame on a scripted finger plays every touch treatment of the player.</summary>
     public int? StrokeFrame { get; private set; }
@@ -62,12 +73,19 @@ public sealed class LaunchOptions
         new("--feedback-at", "N", "developer: a \"very good\" feedback text on frame N", (o, v) => o.FeedbackFrames.Add(FrameNumber("--feedback-at", v))),
         new("--done-at", "N", "developer: on frame N the player's open treatment completes, as a press of \"DONE!\" does (repeatable)",
             (o, v) => o.DoneFrames.Add(FrameNumber("--done-at", v))),
+        new("--load-at", "N", "developer: on frame N the current level loads again (the next one after a win), as the end screen's button does (repeatable)",
+            (o, v) => o.LoadFrames.Add(FrameNumber("--load-at", v))),
+        new("--fixed-step", null, "developer: in the window too, game time moves 1/60 s a frame however long a frame takes (repeatable screenshots)",
+            (o, _) => o.FixedStep = true),
+        new("--frame-times", "PATH", "developer: at exit, write one line a frame: number, end time (ms since 1970), length (ms), the level shown",
+            (o, v) => o.FrameTimesPath = NonEmptyPath("--frame-times", v, "a file")),
+        new("--likes-at", "N", "developer: on frame N the player earns a whole treatment's likes, as all its pieces done would (repeatable)",
+            (o, v) => o.LikesFrames.Add(FrameNumber("--likes-at", v))),
         new("--stroke-at", "N", "developer: from frame N a scripted finger plays each touch treatment of the player, piece by piece",
             (o, v) => o.StrokeFrame = FrameNumber("--stroke-at", v)),
-        new("--fixed-step", null, "developer: each window frame is 1/60 s of game time however long it takes to draw, so a frame number always shows the same moment",
-            (o, _) => o.FixedStep = true),
         new("--seed", "N", "the seed of every gameplay random draw (rival wait times, random picks); default a fresh one, logged at start",
             (o, v) => o.Seed = WholeNumber(v) ?? throw LaunchError.BadOption($"--seed takes a whole number from 0, not '{v}'.")),
+        new("--autoplay", null, "a bot plays the player's side with the mouse, as a person would (also with --headless)", (o, _) => o.Autoplay = true),
         new("--demo-facilities", null, "the virtual-camera and texture-painting demo", (o, _) => o.DemoFacilities = true),
         new("--help", null, "print these options and exit (also -h)", (o, _) => o.ShowHelp = true),
     };
