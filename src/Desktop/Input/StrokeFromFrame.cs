@@ -6,7 +6,7 @@ namespace Lumetta.Desktop.Input;
 
 /// <summary>
 /// From a chosen frame on, a finger (see <see cref="TreatmentFinger"/>) plays every touch treatment the
-/// player's runner opens, on top of another source's input: the "--stroke-at" option, for looking at the
+/// player's runner opens, on top of another source's input: the "--touch-from" option, for looking at the
 /// treatments being played in scripted runs. While the finger is up the other source's mouse goes through.
 /// </summary>
 public sealed class StrokeFromFrame : IInputSource

@@ -7,7 +7,7 @@ namespace Lumetta.Content;
 /// <summary>The brow tool: a spiral brow brush held across the brow, its lilac handle running off down to the right.</summary>
 internal static class BrowBrushModel
 {
-    public static void Build(SceneObject model, ToolMeshes meshes)
+    public static void Build(SceneObject model, FaceToolMeshes meshes)
     {
         var world = model.World;
         var bristles = new Material(ShaderProperty.LitShader, "Brow bristles") { Color = new Color(0.24f, 0.17f, 0.24f) };
@@ -17,12 +17,12 @@ internal static class BrowBrushModel
 
         // The bristles lie along the brow, their edge on the skin.
         // Held just off the skin, so the bristles stand in front of the hairs they comb.
-        var centre = ToolModel.WorkingPoint - Vector3.UnitZ * (ToolMeshes.BristleRadius + 0.007f);
-        var head = Shapes.Add(world, "Bristles", meshes.Bristles, bristles, centre + Vector3.UnitX * (ToolMeshes.BristleLength / 2f), model);
+        var centre = ToolModel.WorkingPoint - Vector3.UnitZ * (FaceToolMeshes.BristleRadius + 0.007f);
+        var head = Shapes.Add(world, "Bristles", meshes.Bristles, bristles, centre + Vector3.UnitX * (FaceToolMeshes.BristleLength / 2f), model);
         head.Transform.LocalRotation = FaceTool.Along(-Vector3.UnitX);
 
         var direction = Vector3.Normalize(new Vector3(0.62f, -0.6f, -0.5f));
-        var end = centre + Vector3.UnitX * (ToolMeshes.BristleLength / 2f - 0.003f);
+        var end = centre + Vector3.UnitX * (FaceToolMeshes.BristleLength / 2f - 0.003f);
         var collar = Shapes.Add(world, "Collar", meshes.Ferrule, metal, end, model);
         collar.Transform.LocalRotation = FaceTool.Along(direction);
         var grip = Shapes.Add(world, "Handle", meshes.Handle, handle, end + direction * 0.014f, model);

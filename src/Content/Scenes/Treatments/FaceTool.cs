@@ -58,13 +58,13 @@ internal static class FaceTool
         var tip = world.CreateObject("Tip", obj);
 
         var effector = world.CreateObject("Effector", new Vector3(0f, 0f, TipDistance), obj);
-        effector.Layer = FaceLayers.ToolEnds;
+        effector.Layer = FaceLayers.Pieces;
         effector.AddComponent(new SphereCollider { IsTrigger = true, Radius = spec.Reach });
         effector.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         effector.AddComponent(spec.Effector);
 
         var model = world.CreateObject("Model", new Vector3(0f, 0f, -HoverBack), obj);
-        spec.Model(model, ToolMeshes.Of(world));
+        spec.Model(model, FaceToolMeshes.Of(world));
 
         var aimGetter = obj.AddComponent(new ToolTargetGetter<Transform> { targetTag = FaceSurface.AimTag });
         var tool = obj.AddComponent(new ToolMovementHandler

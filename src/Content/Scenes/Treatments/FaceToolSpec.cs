@@ -17,7 +17,7 @@ internal sealed class FaceToolSpec
     public required float Reach { get; init; }
 
     /// <summary>Builds the tool's look below the given object: the working end at the origin's front, facing +Z (the face).</summary>
-    public required Action<SceneObject, ToolMeshes> Model { get; init; }
+    public required Action<SceneObject, FaceToolMeshes> Model { get; init; }
 
     /// <summary>The place on the skin (yaw, pitch from the front, radians) the tool hangs over while it waits.</summary>
     public required float RestYaw { get; init; }

@@ -9,7 +9,7 @@ internal static class SwabModel
 {
     private const float BudRadius = 0.0075f;
 
-    public static void Build(SceneObject model, ToolMeshes meshes)
+    public static void Build(SceneObject model, FaceToolMeshes meshes)
     {
         var world = model.World;
         var cotton = new Material(ShaderProperty.LitShader, "Cotton");
@@ -21,9 +21,9 @@ internal static class SwabModel
         var start = ToolModel.RoundEndAt(BudRadius, direction);
         var bud = Shapes.Add(world, "Bud", meshes.Bud, cotton, start, model);
         bud.Transform.LocalRotation = FaceTool.Along(direction);
-        var rod = Shapes.Add(world, "Stick", meshes.Stick, stick, start + direction * (ToolMeshes.BudLength * 0.6f), model);
+        var rod = Shapes.Add(world, "Stick", meshes.Stick, stick, start + direction * (FaceToolMeshes.BudLength * 0.6f), model);
         rod.Transform.LocalRotation = FaceTool.Along(direction);
-        var far = Shapes.Add(world, "Far bud", meshes.Bud, cotton, start + direction * (ToolMeshes.StickLength + ToolMeshes.BudLength * 0.2f), model);
+        var far = Shapes.Add(world, "Far bud", meshes.Bud, cotton, start + direction * (FaceToolMeshes.StickLength + FaceToolMeshes.BudLength * 0.2f), model);
         far.Transform.LocalRotation = FaceTool.Along(direction);
     }
 }

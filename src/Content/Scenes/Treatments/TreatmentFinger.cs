@@ -13,7 +13,7 @@ namespace Lumetta.Content;
 /// goes down on the tool, moves so the tool's working end travels over the nearest piece still to do,
 /// rubs there in small circles until that piece is done, goes on to the next, and lifts when none is
 /// left. It only decides where the pointer is, frame by frame, from what the main camera shows; the
-/// pointer itself takes the game's ordinary input path. For the "--stroke-at" developer option and for
+/// pointer itself takes the game's ordinary input path. For the "--touch-from" developer option and for
 /// the tests that play the treatments on the real levels.
 /// </summary>
 public sealed class TreatmentFinger

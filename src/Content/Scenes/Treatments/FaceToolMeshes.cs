@@ -10,11 +10,11 @@ namespace Lumetta.Content;
 /// next level builds its tools without turning a single profile again. Sizes are in world units; each
 /// part stands on its local +Y axis (see <see cref="LatheMesh"/>).
 /// </summary>
-internal sealed class ToolMeshes
+internal sealed class FaceToolMeshes
 {
-    private static readonly ConditionalWeakTable<World, ToolMeshes> s_meshes = new();
+    private static readonly ConditionalWeakTable<World, FaceToolMeshes> s_meshes = new();
 
-    public static ToolMeshes Of(World world) => s_meshes.GetValue(world, _ => new ToolMeshes());
+    public static FaceToolMeshes Of(World world) => s_meshes.GetValue(world, _ => new FaceToolMeshes());
 
     /// <summary>The make-up sponge: a teardrop, its round working end at the bottom stained with foundation.</summary>
     public Mesh Sponge { get; } = LatheMesh.Build("Sponge", SpongeProfile(), 20, (v, _) =>

@@ -16,7 +16,7 @@ namespace Game.Tests.Content;
 /// input path: the pointer goes down, moves and comes up at screen points the main camera shows the
 /// tool and the pieces at. Other stops are finished with the developer's completion send.
 /// </summary>
-public sealed class TouchTreatmentTests : IDisposable
+public sealed class SkinAndEyeTreatmentTests : IDisposable
 {
     private const int Width = 540, Height = 960;
     private readonly World _world;
@@ -24,7 +24,7 @@ public sealed class TouchTreatmentTests : IDisposable
     private readonly TreatmentFinger _finger;
     private bool _fingerWasDown;
 
-    public TouchTreatmentTests()
+    public SkinAndEyeTreatmentTests()
     {
         _world = new World(new ManualClock(1f / 60), paths: DataPaths.ForTemporaryUse(), seed: 7);
         _world.Input.Source = _input;
