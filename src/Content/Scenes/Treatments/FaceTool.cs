@@ -80,6 +80,11 @@ internal static class FaceTool
             effectorMargin = 0f,
         });
         obj.AddComponent(new ToolApplyingHandler { toolMovementHandler = tool, toolTransform = model.Transform, applyZPos = 0f, defaultZPos = -HoverBack });
+        if (spec.WhileApplied?.Invoke(effector) is { } shown)
+        {
+            shown.SetActive(false);
+            obj.AddComponent(new ToolObjectEnablerOnApply { toolMovementHandler = tool, toolObjectsToEnable = { shown } });
+        }
         // Eyes stay open while a tool closes in on them.
         obj.AddComponent(new BlinkStopperOnToolApply { toolMovementHandler = tool });
 

@@ -23,6 +23,9 @@ internal sealed class FaceToolSpec
     public required float RestYaw { get; init; }
     public required float RestPitch { get; init; }
 
+    /// <summary>Builds, below the given working end, what shows only while the tool is applied (a puff of powder); none when null.</summary>
+    public Func<SceneObject, SceneObject>? WhileApplied { get; init; }
+
     /// <summary>Distance from the camera of this treatment's close-up to the face, which sets how far the tool moves per finger movement.</summary>
     public required float CameraToFace { get; init; }
 }

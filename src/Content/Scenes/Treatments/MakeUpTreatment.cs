@@ -2,6 +2,7 @@ using Lumetta.CheckPoints;
 using Lumetta.MakeOver;
 using Lumetta.Tool;
 using Platform;
+using Platform.Particles;
 using Platform.Physics;
 using Platform.Rendering;
 
@@ -30,12 +31,35 @@ internal static class MakeUpTreatment
             Effector = new MakeUpEffector { targetTag = PieceTag },
             Reach = 0.03f,
             Model = SpongeModel.Build,
+            WhileApplied = Powder,
             RestYaw = 0.5f,
             RestPitch = -0.3f,
             CameraToFace = LevelCameras.FaceCloseUpDepth(LevelCameras.MakeUpDistance),
         });
         blemishes.AddComponent(new TreatmentStripper { checkPointType = CheckPointType.MakeUp, tool = sponge.SceneObject, executeWhenCreated = true, executeOnFirstFrame = false });
         return true;
+    }
+
+    /// <summary>A faint puff of foundation off the sponge while it dabs.</summary>
+    private static SceneObject Powder(SceneObject end)
+    {
+        var puff = end.World.CreateObject("Powder", end);
+        // The working end looks into the face; the puff leaves the skin towards the camera.
+        puff.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, MathF.PI);
+        puff.AddComponent(new ParticleSystem
+        {
+            RateOverTime = 22f,
+            MaxParticles = 48,
+            StartLifetime = new FloatRange(0.25f, 0.5f),
+            StartSpeed = new FloatRange(0.05f, 0.14f),
+            StartSize = new FloatRange(0.01f, 0.022f),
+            StartColor = new ColorRange(new Color(1f, 0.9f, 0.8f, 0.55f), new Color(1f, 0.82f, 0.86f, 0.4f)),
+            GravityModifier = -0.01f,
+            Shape = ParticleShape.Hemisphere,
+            ShapeRadius = 0.02f,
+            SimulationSpace = ParticleSimulationSpace.World,
+        });
+        return puff;
     }
 
     private static SceneObject Blemishes(TreatmentSite site)
