@@ -24,7 +24,7 @@ internal static class EyeBrowsTreatment
     public static bool Build(TreatmentSite site)
     {
         var brows = Brows(site);
-        var brush = FaceTool.Build(site, new FaceToolSpec
+        var brush = FaceTool.Build(site, new FaceToolRecipe
         {
             Type = CheckPointType.EyeBrows,
             Name = "Brow Brush",

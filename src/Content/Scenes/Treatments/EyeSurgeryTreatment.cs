@@ -30,7 +30,7 @@ internal static class EyeSurgeryTreatment
     public static bool Build(TreatmentSite site)
     {
         var dirt = Dirt(site);
-        var swab = FaceTool.Build(site, new FaceToolSpec
+        var swab = FaceTool.Build(site, new FaceToolRecipe
         {
             Type = CheckPointType.EyeSurgery,
             Name = "Cotton Swab",

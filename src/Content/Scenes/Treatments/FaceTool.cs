@@ -42,34 +42,34 @@ internal static class FaceTool
         return mount;
     }
 
-    public static ToolMovementHandler Build(TreatmentSite site, FaceToolSpec spec)
+    public static ToolMovementHandler Build(TreatmentSite site, FaceToolRecipe recipe)
     {
         var world = site.World;
         FaceSurface.Ensure(site.Face);
         var mount = Mount(site);
         float scale = site.Face.Transform.LossyScale.X;
         // Mount space is the face's, unscaled: the skin point in head units times the head's scale.
-        var skin = HeadMesh.SurfacePoint(spec.RestYaw, spec.RestPitch) * scale;
+        var skin = HeadMesh.SurfacePoint(recipe.RestYaw, recipe.RestPitch) * scale;
         var rest = skin - Vector3.UnitZ * TipDistance;
         var aim = new Vector3(0f, 0f, 4f * scale);
 
-        var obj = world.CreateObject(spec.Name, rest, mount);
+        var obj = world.CreateObject(recipe.Name, rest, mount);
         obj.Transform.LocalRotation = Transform.LookRotation(aim - rest, Vector3.UnitY);
         var tip = world.CreateObject("Tip", obj);
 
         var effector = world.CreateObject("Effector", new Vector3(0f, 0f, TipDistance), obj);
         effector.Layer = FaceLayers.Pieces;
-        effector.AddComponent(new SphereCollider { IsTrigger = true, Radius = spec.Reach });
+        effector.AddComponent(new SphereCollider { IsTrigger = true, Radius = recipe.Reach });
         effector.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
-        effector.AddComponent(spec.Effector);
+        effector.AddComponent(recipe.Effector);
 
         var model = world.CreateObject("Model", new Vector3(0f, 0f, -HoverBack), obj);
-        spec.Model(model, FaceToolMeshes.Of(world));
+        recipe.Model(model, FaceToolMeshes.Of(world));
 
         var aimGetter = obj.AddComponent(new ToolTargetGetter<Transform> { targetTag = FaceSurface.AimTag });
         var tool = obj.AddComponent(new ToolMovementHandler
         {
-            sensitivity = ScreenMatchingSensitivity(spec.CameraToFace),
+            sensitivity = ScreenMatchingSensitivity(recipe.CameraToFace),
             tip = tip.Transform,
             toolEffector = effector.Transform,
             targetLayerMask = LayerMask.Of(FaceLayers.Face),
@@ -80,7 +80,7 @@ internal static class FaceTool
             effectorMargin = 0f,
         });
         obj.AddComponent(new ToolApplyingHandler { toolMovementHandler = tool, toolTransform = model.Transform, applyZPos = 0f, defaultZPos = -HoverBack });
-        if (spec.WhileApplied?.Invoke(effector) is { } shown)
+        if (recipe.WhileApplied?.Invoke(effector) is { } shown)
         {
             shown.SetActive(false);
             obj.AddComponent(new ToolObjectEnablerOnApply { toolMovementHandler = tool, toolObjectsToEnable = { shown } });
@@ -89,8 +89,8 @@ internal static class FaceTool
         obj.AddComponent(new BlinkStopperOnToolApply { toolMovementHandler = tool });
 
         // It flies in from below the picture, on the side of the hand that holds it.
-        var offScreen = world.CreateObject(spec.Name + " Off Screen", rest + new Vector3(0.55f, -0.75f, -0.25f), mount);
-        obj.AddComponent(new CheckPointItem { checkPointType = spec.Type, animate = true, disappearOnComplete = true });
+        var offScreen = world.CreateObject(recipe.Name + " Off Screen", rest + new Vector3(0.55f, -0.75f, -0.25f), mount);
+        obj.AddComponent(new CheckPointItem { checkPointType = recipe.Type, animate = true, disappearOnComplete = true });
         // Last, so it gathers every part made above.
         obj.AddComponent(new ObjectEnableAnimation { animStart = offScreen.Transform });
         obj.SetActive(false);

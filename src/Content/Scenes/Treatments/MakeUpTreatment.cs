@@ -24,7 +24,7 @@ internal static class MakeUpTreatment
     public static bool Build(TreatmentSite site)
     {
         var blemishes = Blemishes(site);
-        var sponge = FaceTool.Build(site, new FaceToolSpec
+        var sponge = FaceTool.Build(site, new FaceToolRecipe
         {
             Type = CheckPointType.MakeUp,
             Name = "Make-up Sponge",

@@ -5,7 +5,7 @@ using Platform;
 namespace Lumetta.Content;
 
 /// <summary>What makes one face tool its own: its treatment, its look, its working end and where it waits.</summary>
-internal sealed class FaceToolSpec
+internal sealed class FaceToolRecipe
 {
     public required CheckPointType Type { get; init; }
     public required string Name { get; init; }
