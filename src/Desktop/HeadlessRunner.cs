@@ -10,6 +10,7 @@ public static class HeadlessRunner
     {
         using var host = new GameHost(options, new ManualClock(1f / 60f), dataDir);
         if (options.TapFrames.Count > 0) host.World.Input.Source = new TapAtFrames(null, options.TapFrames);
+        if (options.StrokeFrames.Count > 0) host.World.Input.Source = new StrokeAtFrames(host.World.Input.Source, options.StrokeFrames, host.World);
         host.Start();
         int frames = options.Frames ?? LaunchOptions.DefaultHeadlessFrames;
         for (int i = 0; i < frames && !stop.Requested; i++) host.Step();

@@ -38,6 +38,9 @@ public sealed class LaunchOptions
     /// <summary>Developer sends: on frame N the player's open treatment completes, as if "DONE!" were pressed.</summary>
     public List<int> DoneFrames { get; } = new();
 
+    /// <summary>Developer input: from frame N the pointer works the player's open touch treatment.</summary>
+    public List<int> StrokeFrames { get; } = new();
+
     /// <summary>Every option, in the order --help lists them.</summary>
     public static IReadOnlyList<LaunchOption> All { get; } = new LaunchOption[]
     {
@@ -56,6 +59,8 @@ public sealed class LaunchOptions
         new("--feedback-at", "N", "developer: a \"very good\" feedback text on frame N", (o, v) => o.FeedbackFrames.Add(FrameNumber("--feedback-at", v))),
         new("--done-at", "N", "developer: on frame N the player's open treatment completes, as a press of \"DONE!\" does (repeatable)",
             (o, v) => o.DoneFrames.Add(FrameNumber("--done-at", v))),
+        new("--stroke-at", "N", "developer: from frame N, once the player's tool is out, the pointer works the open treatment piece by piece for 4 s (repeatable)",
+            (o, v) => o.StrokeFrames.Add(FrameNumber("--stroke-at", v))),
         new("--seed", "N", "the seed of every gameplay random draw (rival wait times, random picks); default a fresh one, logged at start",
             (o, v) => o.Seed = WholeNumber(v) ?? throw LaunchError.BadOption($"--seed takes a whole number from 0, not '{v}'.")),
         new("--demo-facilities", null, "the virtual-camera and texture-painting demo", (o, _) => o.DemoFacilities = true),

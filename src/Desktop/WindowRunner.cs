@@ -17,6 +17,7 @@ public static class WindowRunner
         using var host = new GameHost(options, new RealClock(), dataDir);
         host.World.Renderer = window.Renderer;
         host.World.Input.Source = options.TapFrames.Count > 0 ? new TapAtFrames(new RaylibInputSource(), options.TapFrames) : new RaylibInputSource();
+        if (options.StrokeFrames.Count > 0) host.World.Input.Source = new StrokeAtFrames(host.World.Input.Source, options.StrokeFrames, host.World);
         host.Start();
 
         int frame = 0;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Core;
 using Lumetta.CheckPoints;
+using Lumetta.Tool;
 using Platform;
 using Platform.Rendering;
 
@@ -60,6 +61,12 @@ internal static class LevelScene
         world.CreateObject("CheckPointsCollector").AddComponent<CheckPointsCollector>();
         world.CreateObject("CheckPointsRatioCreator").AddComponent<CheckPointsRatioCreator>();
 
+        // Every runner's lipstick takes the level's shade.
+        world.CreateObject(nameof(LipstickColorChanger)).AddComponent(new LipstickColorChanger
+        {
+            lipstickColorDataHolder = world.Resources.Load<LipstickShadesData>(LipstickShadesData.ResourcePath).ToHolder(),
+            selectedLipstickTypeForLevel = layout.Shade,
+        });
         var player = LevelRunners.Build(world);
         LevelCameras.Build(world, player, layout.Length);
 
