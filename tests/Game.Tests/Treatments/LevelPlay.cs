@@ -83,22 +83,8 @@ internal sealed class LevelPlay : IDisposable
     public int PlayByTouch(float maxSeconds = 30f)
     {
         StepSeconds(1f);
-        var tool = _stroke.ActiveTool() ?? throw new InvalidOperationException("No tool came out for the open treatment.");
-        var pointer = _stroke.TipOnScreen(tool);
-        input.MouseDown(world.Time.FrameCount + 1, pointer);
-        world.Step();
-        int frames = 1;
-        for (; frames < maxSeconds * 60; frames++)
-        {
-            var next = _stroke.Next(pointer, 9f);
-            if (next is null) break;
-            pointer = next.Value;
-            input.MouseMove(world.Time.FrameCount + 1, pointer);
-            world.Step();
-        }
-        input.MouseUp(world.Time.FrameCount + 1, pointer);
-        world.Step();
-        return frames;
+        if (_stroke.ActiveTool() is null) throw new InvalidOperationException("No tool came out for the open treatment.");
+        return TouchPlayer.Play(world, input, maxSeconds);
     }
 
     /// <summary>Presses the finish button where it is drawn, through the UI.</summary>

@@ -51,14 +51,14 @@ internal static class LaserForLipsTreatment
 
         var tool = TouchTool.Build(rig, "Lip Laser Tool", CheckPointType.LaserForLips, new LaserOnLipsEffector { targetTag = PieceTag },
             MouthRig.LipsSurfaceMask, effectorRadius: 0.006f,
-            tipRest: rig.Mouth + MouthRig.ScreenRight * 0.08f - Vector3.UnitY * 0.03f + MouthRig.TowardViewer * 0.03f,
-            targetDistance: 0.045f, applyDepth: 0.015f);
+            tipRest: rig.Mouth + MouthRig.ScreenRight * 0.07f - Vector3.UnitY * 0.025f + MouthRig.TowardViewer * 0.03f,
+            // The beam waits a moment into a stroke, so a quick move from the resting place reaches the lips first.
+            targetDistance: 0.03f, applyDepth: 0.012f, toolApplyTime: 0.25f);
         LaserModel.Build(tool.Model);
         var source = world.CreateObject("Beam Source", tool.Model);
         source.Transform.LocalPosition = LaserModel.Source;
         var pivot = world.CreateObject("Beam", source);
-        // The beam's +Y runs along the tool's axis, into the face.
-        pivot.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        pivot.AddComponent(new BeamAim { target = tool.Effector.Transform });
         LaserModel.Beam(pivot);
         pivot.SetActive(false);
         tool.WhileApplied.toolObjectsToEnable.Add(pivot);

@@ -15,8 +15,8 @@ internal static class LaserModel
     /// <summary>From the body to the nozzle, in the tool's space (+X screen right, +Y up, +Z into the face).</summary>
     private static readonly Vector3 Axis = Vector3.Normalize(new Vector3(-0.7f, 0.45f, 0.55f));
 
-    /// <summary>The nozzle's end, in the model's space: behind the tip on the tool's axis.</summary>
-    public static readonly Vector3 Source = new(0f, 0f, -0.012f);
+    /// <summary>The nozzle's end, in the model's space: off to the lower right of the tip and nearer the viewer, so the beam is seen.</summary>
+    public static readonly Vector3 Source = new(0.02f, -0.014f, -0.03f);
 
     public static SceneObject Build(SceneObject model)
     {
@@ -50,9 +50,9 @@ internal static class LaserModel
     {
         var world = pivot.World;
         var up = Matrix4x4.CreateTranslation(0f, 0.5f, 0f);
-        var core = MeshCombiner.Combine([new CombineInstance(MeshGenerator.Cylinder(0.0011f, 1f, segments: 8), up)], "Beam core");
-        var halo = MeshCombiner.Combine([new CombineInstance(MeshGenerator.Cylinder(0.0034f, 1f, segments: 10), up)], "Beam halo");
+        var core = MeshCombiner.Combine([new CombineInstance(MeshGenerator.Cylinder(0.0015f, 1f, segments: 8), up)], "Beam core");
+        var halo = MeshCombiner.Combine([new CombineInstance(MeshGenerator.Cylinder(0.0048f, 1f, segments: 10), up)], "Beam halo");
         Shapes.Add(world, "Beam core", core, ToolMeshes.Glow("Beam core", new Color(1f, 0.85f, 0.9f, 0.95f)), Vector3.Zero, pivot);
-        Shapes.Add(world, "Beam halo", halo, ToolMeshes.Glow("Beam halo", new Color(1f, 0.25f, 0.4f, 0.35f)), Vector3.Zero, pivot);
+        Shapes.Add(world, "Beam halo", halo, ToolMeshes.Glow("Beam halo", new Color(1f, 0.18f, 0.32f, 0.5f)), Vector3.Zero, pivot);
     }
 }

@@ -19,7 +19,7 @@ internal static class TeethTreatment
 {
     public const string PieceTag = "ToothStain";
 
-    private static readonly Color Stained = new(0.8f, 0.62f, 0.24f);
+    private static readonly Color Stained = new(0.9f, 0.74f, 0.3f);
     private static readonly Color Clean = new(1f, 1f, 0.98f);
 
     public static bool Build(TreatmentSite site)
