@@ -32,7 +32,8 @@ internal static class LaserForLipsTreatment
         var world = site.World;
         var container = world.CreateObject("Lip Flakes", rig.Face);
         container.AddComponent(new LipFlakesContainer { checkPointType = CheckPointType.LaserForLips });
-        container.AddComponent(new MakeOverDestroyerWithObjectDestroy { checkPointType = CheckPointType.LaserForLips });
+        // Gone before the first frame is drawn in a level without the laser, so the flakes are never shown there.
+        container.AddComponent(new MakeOverPartsRemover { checkPointType = CheckPointType.LaserForLips, executeWhenCreated = true, executeOnFirstFrame = false });
         var smoke = Puffs(world, container, "Flake Smoke", new Color(0.85f, 0.82f, 0.85f, 0.8f), new Color(0.6f, 0.58f, 0.62f, 0.6f), 0.012f, rise: 0.05f);
         var embers = PieceBursts.Sparkles(world, container, "Flake Embers", new Color(1f, 0.7f, 0.25f), new Color(1f, 0.35f, 0.2f), 0.005f);
         var dry = ToolMeshes.Finish("Dry flake", new Color(0.98f, 0.9f, 0.86f), softness: 0.6f);

@@ -40,7 +40,7 @@ internal static class LipstickTreatment
 
         var container = world.CreateObject("Lipstick Pieces", rig.Face);
         container.AddComponent(new LipstickContainer { checkPointType = CheckPointType.Lipstick, requiredCompleteRatio = 0.9f, dontSendCompleted = true });
-        container.AddComponent(new MakeOverDestroyerWithObjectDestroy { checkPointType = CheckPointType.Lipstick });
+        container.AddComponent(new MakeOverPartsRemover { checkPointType = CheckPointType.Lipstick, executeWhenCreated = true, executeOnFirstFrame = false });
         var sparkles = PieceBursts.Sparkles(world, container, "Lip Sparkles", new Color(1f, 0.97f, 0.8f), new Color(1f, 0.75f, 0.9f), 0.009f);
         var mesh = FaceAssets.Of(world).Lips;
         foreach (bool upper in stackalloc bool[] { true, false })
