@@ -60,6 +60,7 @@ public sealed class GameHost : IDisposable
         if (Options.LoseFrames.Contains(frame)) PlayerLoseEvent.Send();
         if (Options.FeedbackFrames.Contains(frame)) FeedbackEvent.Send(FeedbackType.VeryGood, 1f);
         if (Options.DoneFrames.Contains(frame)) MakeOverCompleteFromUIEvent.Send();
+        if (Options.LikesFrames.Contains(frame)) World.FindObjectOfType<Lumetta.CharacterNamespace.PlayerController>()?.SignalLikesIncreased(1f);
         World.Step();
         _collection.AfterFrame(World);
     }

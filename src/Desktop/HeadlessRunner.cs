@@ -9,8 +9,7 @@ public static class HeadlessRunner
     public static int Run(LaunchOptions options, DataDirLock dataDir, StopSignals stop)
     {
         using var host = new GameHost(options, new ManualClock(1f / 60f), dataDir);
-        if (options.TapFrames.Count > 0) host.World.Input.Source = new TapAtFrames(null, options.TapFrames);
-        if (options.StrokeFrames.Count > 0) host.World.Input.Source = new StrokeAtFrames(host.World.Input.Source, options.StrokeFrames, host.World);
+        host.World.Input.Source = InputSources.For(options, host.World, window: null);
         host.Start();
         int frames = options.Frames ?? LaunchOptions.DefaultHeadlessFrames;
         for (int i = 0; i < frames && !stop.Requested; i++) host.Step();

@@ -28,6 +28,8 @@ public sealed class LaunchOptions
     /// <summary>The seed of every gameplay random draw; a fresh one when not given.</summary>
     public int? Seed { get; private set; }
     public bool ShowHelp { get; private set; }
+    /// <summary>A bot plays the player's side through the mouse.</summary>
+    public bool Autoplay { get; private set; }
     public List<int> TapFrames { get; } = new();
 
     /// <summary>Developer sends: on frame N the player wins, loses, or a feedback text is requested.</summary>
@@ -40,6 +42,9 @@ public sealed class LaunchOptions
 
     /// <summary>Developer input: from frame N the pointer works the player's open touch treatment.</summary>
     public List<int> StrokeFrames { get; } = new();
+
+    /// <summary>Developer sends: on frame N the player earns a whole treatment's likes, as all its pieces done would.</summary>
+    public List<int> LikesFrames { get; } = new();
 
     /// <summary>Every option, in the order --help lists them.</summary>
     public static IReadOnlyList<LaunchOption> All { get; } = new LaunchOption[]
@@ -61,8 +66,11 @@ public sealed class LaunchOptions
             (o, v) => o.DoneFrames.Add(FrameNumber("--done-at", v))),
         new("--stroke-at", "N", "developer: from frame N, once the player's tool is out, the pointer works the open treatment piece by piece for 4 s (repeatable)",
             (o, v) => o.StrokeFrames.Add(FrameNumber("--stroke-at", v))),
+        new("--likes-at", "N", "developer: on frame N the player earns a whole treatment's likes, as all its pieces done would (repeatable)",
+            (o, v) => o.LikesFrames.Add(FrameNumber("--likes-at", v))),
         new("--seed", "N", "the seed of every gameplay random draw (rival wait times, random picks); default a fresh one, logged at start",
             (o, v) => o.Seed = WholeNumber(v) ?? throw LaunchError.BadOption($"--seed takes a whole number from 0, not '{v}'.")),
+        new("--autoplay", null, "a bot plays the player's side with the mouse, as a person would (also with --headless)", (o, _) => o.Autoplay = true),
         new("--demo-facilities", null, "the virtual-camera and texture-painting demo", (o, _) => o.DemoFacilities = true),
         new("--help", null, "print these options and exit (also -h)", (o, _) => o.ShowHelp = true),
     };

@@ -16,8 +16,7 @@ public static class WindowRunner
         using var window = Open(() => GameWindow.Open(options.Width, options.Height));
         using var host = new GameHost(options, new RealClock(), dataDir);
         host.World.Renderer = window.Renderer;
-        host.World.Input.Source = options.TapFrames.Count > 0 ? new TapAtFrames(new RaylibInputSource(), options.TapFrames) : new RaylibInputSource();
-        if (options.StrokeFrames.Count > 0) host.World.Input.Source = new StrokeAtFrames(host.World.Input.Source, options.StrokeFrames, host.World);
+        host.World.Input.Source = InputSources.For(options, host.World, new RaylibInputSource());
         host.Start();
 
         int frame = 0;

@@ -8,10 +8,11 @@ namespace Lumetta.Content;
 
 /// <summary>
 /// The camera of the winner's walk to the podium. Until the player's runner finishes it rides behind the
-/// runner where the race camera is; from the finish it swings round the runner's right side, always
-/// looking at it, and in the time of the walk arrives exactly at the win camera's place and aim, so the
-/// change from the race camera behind to the win camera in front never turns the runner out of the
-/// picture. The swing stays outside the finish arch's poles, well clear of its banner.
+/// runner where the race camera is; from the finish it flies <see cref="path"/>, looking at the runner
+/// all the while: down and through the finish arch under its banner, round the runner's right side, and
+/// up to the win camera's place and aim, which it reaches as the walk ends. So the change from the race
+/// camera behind to the win camera in front never turns the runner out of the picture, and neither the
+/// arch nor the balloons come between the camera and the runner's face.
 /// </summary>
 public sealed class FinishWalkCamera : Component
 {
@@ -21,30 +22,41 @@ public sealed class FinishWalkCamera : Component
     /// <summary>Where the race camera stands from the runner, followed until the finish.</summary>
     public Vector3 raceOffset;
 
-    /// <summary>The win camera's place and aim, seen from the top of the podium where the walk ends.</summary>
-    public Vector3 endOffset;
+    /// <summary>The flight in world space, after where the camera is at the finish; its last point is the win camera's place.</summary>
+    public List<Vector3> path = new();
+
+    /// <summary>Where the win camera looks, in world space: the flight's aim at its end.</summary>
     public Vector3 endLook;
 
     /// <summary>What it looks at on the runner while it walks.</summary>
     public Vector3 walkLook = new(0f, 1.2f, 0f);
 
-    /// <summary>The lens narrows from the race camera's to the win camera's in the first half of the swing.</summary>
+    /// <summary>Which way the race camera looks: down the track, the runner low in the picture.</summary>
+    public Vector3 raceLook = new(0f, -4.8f, 19.6f);
+
+    /// <summary>
+    /// Share of the flight over which the aim turns from the race camera's, down the track, to the runner:
+    /// while the camera is still behind the arch its banner then stays low in the picture, and by the time
+    /// the camera looks at the runner it is under the banner, which is then above the picture.
+    /// </summary>
+    public float aimTime = 0.3f;
+
+    /// <summary>The lens narrows from the race camera's to the win camera's over most of the flight.</summary>
     public float raceFieldOfView = 58f;
     public float endFieldOfView = 34f;
 
-    /// <summary>Extra height at the middle of the swing, to look down over the balloons beside the podium.</summary>
-    public float swingLift = 2f;
+    /// <summary>Share of the flight by which the lens has narrowed to the win camera's.</summary>
+    public float lensTime = 0.7f;
 
-    public float swingTime = CharacterLevelWinHandler.DefaultAnimTime;
+    public float flightTime = CharacterLevelWinHandler.DefaultAnimTime;
     public Ease ease = Ease.InOutSine;
 
-    private bool _swinging;
+    private bool _flying;
     private float _elapsed;
-    private Vector3 _startOffset;
     private bool _subscribed;
     private VirtualCamera? _camera;
 
-    public bool IsSwinging => _swinging;
+    public bool IsFlying => _flying;
 
     protected override void OnFirstFrame()
     {
@@ -62,18 +74,20 @@ public sealed class FinishWalkCamera : Component
 
     private void OnFinished(CharacterControlBehaviour finisher)
     {
-        if (_swinging) return;
-        _swinging = true;
+        if (_flying || path.Count == 0) return;
+        _flying = true;
         _elapsed = 0f;
-        // The swing begins where the view is, so the cut into it starts from the race camera's picture.
-        _startOffset = (Platform.Rendering.Camera.MainOf(World)?.Transform.Position ?? runner!.Transform.Position + raceOffset) - runner!.Transform.Position;
+        // The flight begins where the view is, so the change into it starts from the race camera's picture.
+        if (Platform.Rendering.Camera.MainOf(World) is { } main) Transform.Position = main.Transform.Position;
+        Transform.TweenPath(path, flightTime).SetEase(ease).SetLink(this);
     }
 
+    // After the flight's tween has moved the camera this frame: turn it to the runner.
     protected override void OnAfterFrame()
     {
         if (runner is null || !runner.SceneObject.IsAlive()) return;
         var at = runner.Transform.Position;
-        if (!_swinging)
+        if (!_flying)
         {
             Transform.Position = at + raceOffset;
             Transform.Rotation = Platform.Transform.LookRotation(walkLook - raceOffset, Vector3.UnitY);
@@ -81,26 +95,14 @@ public sealed class FinishWalkCamera : Component
             return;
         }
         _elapsed += World.Time.DeltaTime;
-        float t = EaseFunctions.Evaluate(ease, Math.Clamp(_elapsed / swingTime, 0f, 1f));
-        var offset = Swing(_startOffset, endOffset, t) + new Vector3(0f, swingLift * MathF.Sin(MathF.PI * t), 0f);
-        var look = Vector3.Lerp(walkLook, endLook, t);
-        Transform.Position = at + offset;
-        Transform.Rotation = Platform.Transform.LookRotation(look - offset, Vector3.UnitY);
-        // The lens is at the win camera's by the middle of the swing: the side view then shows less of
-        // the arch behind the runner.
-        if (_camera is not null) _camera.FieldOfView = raceFieldOfView + (endFieldOfView - raceFieldOfView) * MathF.Min(1f, 2f * t);
-    }
-
-    /// <summary>Part way round the runner from <paramref name="from"/> to <paramref name="to"/>, over its right (+X) side.</summary>
-    public static Vector3 Swing(Vector3 from, Vector3 to, float t)
-    {
-        float a0 = MathF.Atan2(from.X, from.Z), a1 = MathF.Atan2(to.X, to.Z);
-        // Round by +X: the angle measured from +Z towards +X runs from behind (about ±π) down to the front (0).
-        if (a0 < 0f) a0 += 2f * MathF.PI;
-        if (a1 > a0) a1 -= 2f * MathF.PI;
-        float angle = a0 + (a1 - a0) * t;
-        float r0 = MathF.Sqrt(from.X * from.X + from.Z * from.Z), r1 = MathF.Sqrt(to.X * to.X + to.Z * to.Z);
-        float radius = r0 + (r1 - r0) * t;
-        return new Vector3(MathF.Sin(angle) * radius, from.Y + (to.Y - from.Y) * t, MathF.Cos(angle) * radius);
+        float t = EaseFunctions.Evaluate(ease, Math.Clamp(_elapsed / flightTime, 0f, 1f));
+        float u = EaseFunctions.Evaluate(Ease.InOutSine, Math.Clamp(t / aimTime, 0f, 1f));
+        // Only in the flight's second half does the aim move on to the win camera's.
+        float w = EaseFunctions.Evaluate(Ease.InOutSine, Math.Clamp(2f * t - 1f, 0f, 1f));
+        var look = Vector3.Lerp(Vector3.Lerp(at + raceOffset + raceLook, at + walkLook, u), endLook, w);
+        var direction = look - Transform.Position;
+        if (direction.LengthSquared() > 1e-8f) Transform.Rotation = Platform.Transform.LookRotation(direction, Vector3.UnitY);
+        // The lens stays wide while the camera passes close by the runner.
+        if (_camera is not null) _camera.FieldOfView = raceFieldOfView + (endFieldOfView - raceFieldOfView) * MathF.Min(1f, t / lensTime);
     }
 }

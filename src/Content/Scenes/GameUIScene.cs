@@ -52,6 +52,7 @@ internal static class GameUIScene
         controller.referenceElements.Add(LevelEndWin(world, root, controller));
         controller.referenceElements.Add(LevelEndFail(world, root, controller));
         Caption(world, root, controller);
+        FollowUpBadge(world, root, controller);
     }
 
     private static UIScreen Screen(World world, SceneObject root, ScreenCode code)
@@ -86,6 +87,26 @@ internal static class GameUIScene
         var caption = UIBuilder.Place(world, "LevelCaption", band, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 110f));
         UIBuilder.BoldLabel(caption, "LEVEL", 78f, White);
         controller.uiElements.Add(caption.AddComponent(new LevelText { id = "levelText" }));
+    }
+
+    /// <summary>
+    /// The "ONE MORE!" badge (element "followUpHint"): when a treatment with a follow-up is done it pops
+    /// in over the level caption, above the close-up's face, and goes once the follow-up is under way.
+    /// Built after the caption so it draws over it.
+    /// </summary>
+    private static void FollowUpBadge(World world, SceneObject root, UIController controller)
+    {
+        var badge = UIBuilder.Place(world, "FollowUpHint", root, new Vector2(0.5f, 1f), new Vector2(0, -150f), new Vector2(700f, 170f));
+        var face = UIBuilder.Card(world, "FollowUpBadge", badge, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640f, 136f), HotPink, White, 8f);
+        UIBuilder.ShadowBold(world, face, "FollowUpText", FollowUpHint.Text, 84f, White, new Color(0.45f, 0.05f, 0.25f, 0.6f));
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var star = UIBuilder.Place(world, "FollowUpStar", face, new Vector2(side < 0 ? 0f : 1f, 0.5f), new Vector2(side * 6f, 4f), new Vector2(110f, 110f));
+            UIBuilder.Label(star, "\u2605", 96f, Gold);
+        }
+        controller.uiElements.Add(badge.AddComponent(new FollowUpHint { id = FollowUpHint.ElementId }));
+        Pop(badge, 0.3f, 0.3f);
+        badge.SetActive(false);
     }
 
     private static UIScreen LevelStart(World world, SceneObject root)
@@ -142,6 +163,7 @@ internal static class GameUIScene
     {
         var screen = Screen(world, root, ScreenCode.GamePlay);
         var obj = screen.SceneObject;
+        RaceBars.Build(world, obj, controller);
 
         // Praise flashes in the upper middle, over the race; each kind has its own text.
         var feedbackArea = UIBuilder.Place(world, "FeedbackArea", obj, new Vector2(0.5f, 0.5f), new Vector2(0, 330f), new Vector2(1000f, 200f));

@@ -52,6 +52,9 @@ internal static class LevelCameras
     /// <summary>The race camera's place in the player's own space; x makes up the rig's built-in lean to the left.</summary>
     public static readonly Vector3 RaceFollowDistance = new(0.4f, 5.4f, -8.8f);
 
+    /// <summary>Which way the race camera looks: down the track, the runner low in the picture.</summary>
+    public static readonly Vector3 RaceLook = new(0f, -4.8f, 19.6f);
+
     public static void Build(World world, PlayerController player, float finishZ)
     {
         var runner = player.Transform;
@@ -72,7 +75,7 @@ internal static class LevelCameras
         // Running: behind and above, on the smooth follower, looking down the track.
         var race = Camera(world, cameras, CameraCode.Main, RaceFieldOfView, CameraController.MinPriority);
         race.Transform.Position = start + RaceFollowDistance;
-        race.Transform.LookAt(start + RaceFollowDistance + new Vector3(0, -4.8f, 19.6f));
+        race.Transform.LookAt(start + RaceFollowDistance + RaceLook);
         race.SceneObject.AddComponent(new CameraFollowSmooth
         {
             followDistance = RaceFollowDistance,
@@ -99,15 +102,24 @@ internal static class LevelCameras
         // low in the picture, between the lose panel and its button.
         FaceCamera(world, cameras, CameraCode.LevelLose, runner, head, new Vector3(0.8f, 3f, 3f), new Vector3(0, 0.57f, 0), 46f);
 
-        // The walk to the podium: a camera that swings from behind the winner round its right side to the
-        // win camera's place, looking at the runner all the while.
+        // The walk to the podium: a camera that flies from behind the winner, low through the finish arch
+        // (under its banner, inside its poles), round the winner's right side and up to the win camera's
+        // place, looking at the runner all the while.
+        var podium = new Vector3(0, 0, finishZ + FinishAreaBuilder.PodiumDistance);
         var walk = Camera(world, cameras, CameraCode.RightSide, RaceFieldOfView, CameraController.MinPriority);
         walk.SceneObject.AddComponent(new FinishWalkCamera
         {
             runner = player,
             raceOffset = RaceFollowDistance,
-            endOffset = WinCameraOffset - new Vector3(0f, FinishAreaBuilder.FirstHeight, 0f),
-            endLook = WinLookAt - new Vector3(0f, FinishAreaBuilder.FirstHeight, 0f),
+            raceLook = RaceLook,
+            path =
+            {
+                new Vector3(2.2f, 2.9f, finishZ - 1.2f),
+                new Vector3(3.2f, 3.3f, finishZ + 2.6f),
+                podium + new Vector3(5.2f, 5f, 2.5f),
+                podium + WinCameraOffset,
+            },
+            endLook = podium + WinLookAt,
             raceFieldOfView = RaceFieldOfView,
             endFieldOfView = WinFieldOfView,
         });
@@ -115,7 +127,6 @@ internal static class LevelCameras
         // The win: the podium from beyond it and well above, the winner facing the camera in the open
         // window under the headline. The camera looks down steeply enough that the finish arch behind
         // the podium stays above the top of the picture, clear of the level caption.
-        var podium = new Vector3(0, 0, finishZ + FinishAreaBuilder.PodiumDistance);
         var win = Camera(world, cameras, CameraCode.LevelWin, WinFieldOfView, CameraController.MinPriority);
         win.Transform.Position = podium + WinCameraOffset;
         win.Transform.LookAt(podium + WinLookAt);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Core;
+using Lumetta.CharacterNamespace;
 using Lumetta.CheckPoints;
 using Lumetta.Tool;
 using Platform;
@@ -68,6 +69,10 @@ internal static class LevelScene
             selectedLipstickTypeForLevel = layout.Shade,
         });
         var player = LevelRunners.Build(world);
+        // The player hears when another treatment follows at the same door.
+        player.SceneObject.AddComponent<CharacterFollowUpHintHandler>();
+        // Runners give each other room, and none runs between the race camera and the player.
+        world.CreateObject(nameof(CharacterSeparation)).AddComponent<CharacterSeparation>();
         LevelCameras.Build(world, player, layout.Length);
 
         world.CreateObject("GameStateManager").AddComponent<GameStateManager>();

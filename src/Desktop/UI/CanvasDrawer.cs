@@ -65,7 +65,10 @@ public static class CanvasDrawer
         var c = ToRl(command.Color);
         var vertices = list.Vertices;
         Rlgl.CheckRenderBatchLimit(command.Count);
-        // Begin first: starting a new kind of primitive resets the batch's texture.
+        // A change of texture opens a new draw in the batch that is not marked as triangles (it would be
+        // drawn as quads), and marking it as triangles resets its texture: so set the texture, begin the
+        // triangles, and set the texture again.
+        Rlgl.SetTexture(textureId);
         Rlgl.Begin((int)DrawMode.Triangles);
         Rlgl.SetTexture(textureId);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);

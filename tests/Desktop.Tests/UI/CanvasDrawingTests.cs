@@ -152,4 +152,55 @@ public class CanvasDrawingTests
             Assert.InRange(tinted.R, 120, 135);
         });
     }
+
+    private static Texture2D Plain(Color32 color)
+    {
+        var texture = new Texture2D(4, 4, color) { FilterMode = TextureFilterMode.Point };
+        texture.Apply();
+        return texture;
+    }
+
+    [Fact]
+    public void Images_of_different_pictures_side_by_side_between_plain_panels_and_texts_each_cover_their_own_rectangle()
+    {
+        _window.Run(() =>
+        {
+            var (world, canvas) = NewWorld();
+            using var _ = world;
+            // Plain, picture, picture, text, picture: every change of picture or of primitive in one batch.
+            var images = new List<Graphic>
+            {
+                Element<UIImage>(world, canvas, new Vector2(-120, 60), new Vector2(40, 40)),
+                Element<UIImage>(world, canvas, new Vector2(-60, 60), new Vector2(40, 40)),
+                Element<UIImage>(world, canvas, new Vector2(0, 60), new Vector2(40, 40)),
+            };
+            ((UIImage)images[1]).Sprite = Sprite.FromTexture(Plain(new Color32(255, 255, 255)));
+            ((UIImage)images[2]).Sprite = Sprite.FromTexture(Plain(new Color32(255, 255, 255)));
+            var text = Element<Text>(world, canvas, new Vector2(60, 60), new Vector2(60, 40));
+            text.Value = "Ok";
+            text.FontSize = 28;
+            var last = Element<UIImage>(world, canvas, new Vector2(120, 60), new Vector2(40, 40));
+            last.Sprite = Sprite.FromTexture(Plain(new Color32(255, 255, 255)));
+            images.Add(last);
+            var turned = Element<UIImage>(world, canvas, new Vector2(0, -60), new Vector2(40, 40));
+            turned.Sprite = Sprite.FromTexture(Plain(new Color32(255, 255, 255)));
+            turned.Transform.LocalEulerAngles = new Vector3(0, 0, 45f);
+            images.Add(turned);
+
+            var picture = DrawToPicture(world);
+            int expected = 0;
+            foreach (var image in images)
+            {
+                var rect = image.RectTransform.ScreenRect();
+                int lit = CountLit(picture, rect);
+                expected += lit;
+                Assert.True(lit >= (image == turned ? 1500 : 1550), $"{image.Name} at {rect} has only {lit} lit pixels");
+            }
+            // Nothing is drawn outside the images but the text.
+            int everywhere = CountLit(picture, new UIRect(0, 0, Width, Height));
+            int textLit = CountLit(picture, text.RectTransform.ScreenRect());
+            Assert.True(textLit > 50, $"the text has only {textLit} lit pixels");
+            Assert.Equal(expected + textLit, everywhere);
+        });
+    }
 }

@@ -44,4 +44,24 @@ public class DeveloperSendsTests
         }
         finally { if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true); }
     }
+
+    [Fact]
+    public void A_likes_send_on_a_frame_of_the_command_line_gives_the_player_a_whole_treatments_likes()
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "lumetta-dev-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var options = LaunchOptions.Parse(new[] { "--tap-at", "30", "--likes-at", "200", "--data-dir", dataDir });
+            using var host = new GameHost(options, new ManualClock(1f / 60));
+            host.World.Input.Source = new Lumetta.Desktop.Input.TapAtFrames(null, options.TapFrames);
+            host.Start();
+            var likes = () => host.World.FindObjectOfType<Lumetta.CharacterNamespace.PlayerController>()!.SuccessRatioHandler!.TotalLikes;
+            for (int i = 0; i < 199; i++) host.Step();
+            Assert.Equal(0f, likes());
+            host.Step();
+            // A whole treatment's success, at the level's boost ratio of one half.
+            Assert.Equal(0.5f, likes(), 3);
+        }
+        finally { if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true); }
+    }
 }

@@ -49,10 +49,11 @@ public class HubTests
         using var race = new RaceWorld();
         var a = race.Runner(player: true);
         var b = race.Runner(player: false);
+        // The checkpoint steps a frame, whose likes drain the probes are not here to hear.
+        var checkPoint = race.CheckPoint(10f);
         AddProbe(race, a.SceneObject, "first");
         AddProbe(race, a.SceneObject, "second");
         AddProbe(race, b.SceneObject, "other");
-        var checkPoint = race.CheckPoint(10f);
 
         a.SignalEnteredCheckPoint(checkPoint);
         a.OnCompleteMakeOver(CheckPointType.Teeth);

@@ -134,7 +134,9 @@ public class MovementTests
         var first = race.CheckPoint(0f);
         race.CheckPoint(12f);
         var decreases = new List<float>();
-        hub.LikesDecreased += decreases.Add;
+        // The meter's steady drain is announced every frame too; only the boost's own steps count here.
+        float steadyDrain = hub.SuccessRatioHandler!.likesConstantDecreaseSpeed * race.Dt;
+        hub.LikesDecreased += d => { if (d != steadyDrain) decreases.Add(d); };
         var handler = hub.CharacterCheckPointHandler!;
         handler.EnterCheckPoint(first);
         hub.SuccessRatioHandler!.TotalLikes = 1f;

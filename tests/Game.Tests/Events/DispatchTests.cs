@@ -282,4 +282,49 @@ public class DispatchTests
 
         Assert.Equal(new[] { "likesProgressBar 0.25 0", "add 30 True", "reference shows look3", "animate coinIcon" }, log);
     }
+
+    /// <summary>A bar handler written with its own delegate type rather than the event's.</summary>
+    private delegate void LooseFill(object id, object ratio, object index);
+
+    [Fact]
+    public void The_bar_send_gives_typed_handlers_their_values_and_other_three_parameter_handlers_the_same_boxed_in_order()
+    {
+        var (world, sink) = NewWorld();
+        using var _ = world;
+        var log = new List<string>();
+        void Typed(string id, float ratio, int index)
+        {
+            log.Add($"typed {id} {ratio} {index}");
+            ProgressBarFillEvent.Unsubscribe(Typed); // mid-send: the loose handler below still hears this send
+        }
+        ProgressBarFillEvent.Subscribe(Typed);
+        typeof(ProgressBarFillEvent).Subscribe(new LooseFill((id, ratio, index) => log.Add($"loose {id} {ratio} {index}")));
+        typeof(ProgressBarFillEvent).Subscribe(new Action<string, float>((id, ratio) => log.Add("two-parameter handler called")));
+
+        ProgressBarFillEvent.Send("rankingProgressBar", 0.5f, 3);
+        ProgressBarFillEvent.Send("likesProgressBar", 0.25f);
+
+        Assert.Equal(new[] { "typed rankingProgressBar 0.5 3", "loose rankingProgressBar 0.5 3", "loose likesProgressBar 0.25 0" }, log);
+        Assert.Empty(sink.Lines);
+    }
+
+    [Fact]
+    public void A_failing_bar_handler_logs_the_key_stops_the_send_and_reaches_the_sender()
+    {
+        var (world, sink) = NewWorld();
+        using var _ = world;
+        var log = new List<string>();
+        ProgressBarFillEvent.Subscribe((id, ratio, index) => log.Add("before"));
+        ProgressBarFillEvent.Subscribe((id, ratio, index) => throw new ArgumentOutOfRangeException(nameof(index)));
+        ProgressBarFillEvent.Subscribe((id, ratio, index) => log.Add("after"));
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => ProgressBarFillEvent.Send("rankingProgressBar", 0.5f, 9));
+        Assert.Equal(new[] { "before" }, log);
+        Assert.Equal(new[] { typeof(ProgressBarFillEvent).FullName }, sink.Lines.Where(l => l.Level == LogLevel.Info).Select(l => l.Message));
+
+        // The spare copies of the handler list are handed back after a failure: the next send works.
+        log.Clear();
+        Assert.Throws<ArgumentOutOfRangeException>(() => ProgressBarFillEvent.Send("rankingProgressBar", 0.5f, 9));
+        Assert.Equal(new[] { "before" }, log);
+    }
 }

@@ -1,10 +1,14 @@
 namespace Lumetta.Content;
 
-/// <summary>One runner on the start line: its look by name, its lane, its speed and how much the finger steers it.</summary>
+/// <summary>
+/// One runner on the start line: its look by name, its lane, its speed, how much the finger steers it,
+/// and which pin of the ranking bar is its own.
+/// </summary>
 public sealed class RunnerData
 {
     public string look = "Player";
     public float x;
     public float movementSpeed = 6f;
     public float movementSpeedHorizontal;
+    public int rankingUIIndex;
 }

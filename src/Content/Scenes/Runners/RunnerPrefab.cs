@@ -38,7 +38,10 @@ public static class RunnerPrefab
         });
         root.AddComponent(new CharacterBoostHandler { boostMultiplier = boost.boostMultiplier, valueToGetBoost = boost.valueToGetBoost });
         root.AddComponent<CharacterSuccessRatioHandler>();
-        root.AddComponent<CharacterEffectsHandler>();
+        // After the likes handler, so the bar shows the meter as it stands after each change.
+        if (isPlayer) root.AddComponent<PlayerLikesBarHandler>();
+        root.AddComponent(new CharacterRankingHandler { rankingUIIndex = data.rankingUIIndex });
+        var effects = root.AddComponent<CharacterEffectsHandler>();
         root.AddComponent<CharacterCustomizer>();
         root.AddComponent<CharacterReferenceHandler>();
         if (isPlayer)
@@ -92,6 +95,7 @@ public static class RunnerPrefab
         var runnerFace = FaceBuilder.AddFeatures(headMesh, assets, look.Face, faceAnimator, BlinkSeed(look, data), look.Name);
         if (isPlayer) PlayerTreatments.Build(world, root, headMesh, runnerFace);
         Sparkles(world, head, look);
+        RunnerEffects.Build(world, root, head, effects, look);
         var stool = Add(world, "Stool", meshes.hairBall, Paint("Stool", new Color(0.95f, 0.62f, 0.74f)), new Vector3(0, 0.24f, -0.12f), model);
         stool.Transform.LocalScale = new Vector3(0.62f, 0.48f, 0.62f);
         stool.SetActive(false);

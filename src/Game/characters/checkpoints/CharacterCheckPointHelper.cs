@@ -69,7 +69,14 @@ public class CharacterCheckPointHelper
     // still seen whole, because the lists are read at the first question rather than at creation.
     private CharacterCheckPointHelper Gathered()
     {
-        if (_gathered) return this;
+        if (!_gathered) Gather();
+        return this;
+    }
+
+    // Apart from the question above: the sort's closure would otherwise be made at every question, and
+    // the ranking bar asks every frame.
+    private void Gather()
+    {
         _gathered = true;
         var collector = CheckPointsCollector.Instance;
         _checkPoints.AddRange(collector.CheckPoints);
@@ -81,6 +88,5 @@ public class CharacterCheckPointHelper
         for (int i = 0; i < _checkPoints.Count; i++) _colliders.Add(_checkPoints[i].boxCollider);
         _levelEndArea = collector.LevelEndArea;
         if (_levelEndArea is not null) _colliders.Add(_levelEndArea.entranceCollider);
-        return this;
     }
 }

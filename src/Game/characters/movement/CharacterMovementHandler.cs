@@ -34,6 +34,8 @@ public class CharacterMovementHandler : CharacterEventListener
     private bool _stopMovement;
     private float _startXPosition;
     private InputManager? _inputManager;
+    private CheckPoint? _checkPoint;
+    private Door? _door;
     private Vector3[]? _pathPoints;
 
     /// <summary>Present forward speed; 0 means standing.</summary>
@@ -43,6 +45,9 @@ public class CharacterMovementHandler : CharacterEventListener
     public float BoostMultiplier { get; set; } = 1f;
 
     public float MovementRatio => CurrentSpeed / movementSpeed;
+
+    /// <summary>Running down the track under its own steam: not standing, not at a door, not on the winner's walk.</summary>
+    public bool IsRunning => !_stopMovement && !isEnteredCheckPoint && CurrentSpeed >= StandingSpeed;
 
     public float TotalSpeed => CurrentSpeed * BoostMultiplier;
 
@@ -93,7 +98,9 @@ public class CharacterMovementHandler : CharacterEventListener
     {
         _positionOfCharacterLastTimeInTrack = Transform.Position;
         _rotationOfCharacterLastTimeInTrack = Transform.EulerAnglesDegrees;
-        var door = checkPoint.NearestDoor(Transform.Position);
+        var door = checkPoint.DoorFor(Character, Transform.Position);
+        _checkPoint = checkPoint;
+        _door = door;
         var standing = door.standingTransform
                        ?? throw new InvalidOperationException($"Door '{door.Name}' of checkpoint '{checkPoint.Name}' has no standing point.");
         Transform.TweenMove(standing.Position, DoorSlideTime);
@@ -111,10 +118,22 @@ public class CharacterMovementHandler : CharacterEventListener
 
     private void BackToLane()
     {
-        _positionOfCharacterLastTimeInTrack.X = _startXPosition;
+        _positionOfCharacterLastTimeInTrack.X = LeavingX();
         Transform.TweenMove(_positionOfCharacterLastTimeInTrack, DoorSlideTime);
         Transform.TweenRotate(_rotationOfCharacterLastTimeInTrack, DoorSlideTime);
         isEnteredCheckPoint = false;
+    }
+
+    /// <summary>
+    /// The runner's own lane, unless another runner sits at that lane's door: then the lane of the door
+    /// this runner sat at, which nobody else takes, so it never sets off into a seated runner's back.
+    /// </summary>
+    private float LeavingX()
+    {
+        if (_checkPoint is null || _door?.standingTransform is null) return _startXPosition;
+        var laneDoor = _checkPoint.NearestDoor(new Vector3(_startXPosition, Transform.Position.Y, _door.Transform.Position.Z));
+        bool laneTaken = laneDoor.Holder is not null && !ReferenceEquals(laneDoor.Holder, Character);
+        return laneTaken ? _door.standingTransform.Position.X : _startXPosition;
     }
 
     // The look-ahead tilts the character along the curve; only its heading is kept.

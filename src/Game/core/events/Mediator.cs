@@ -65,6 +65,41 @@ public sealed class Mediator : SingletonComponent<Mediator>
         }
     }
 
+    /// <summary>
+    /// The three-value send, for events raised every frame (the race bars): handlers of exactly these
+    /// types get the values as they are, so nothing is boxed; any other three-parameter handler gets
+    /// them boxed, as <see cref="SendEvent(object, object?[])"/> would give them.
+    /// </summary>
+    public void SendEvent<T1, T2, T3>(object key, T1 first, T2 second, T3 third)
+    {
+        if (!_eventTable.TryGetValue(key, out var handlers)) return;
+        var snapshot = _spareSnapshots.Count > 0 ? _spareSnapshots.Pop() : new List<Delegate?>();
+        snapshot.AddRange(handlers);
+        try
+        {
+            for (int i = 0; i < snapshot.Count; i++)
+            {
+                var handler = snapshot[i];
+                if (handler is null) continue;
+                try
+                {
+                    if (handler is Action<T1, T2, T3> typed) typed(first, second, third);
+                    else if (HandlerInvoker.ParameterCount(handler) == 3) HandlerInvoker.Invoke(handler, new object?[] { first, second, third });
+                }
+                catch
+                {
+                    Log.Info(KeyText(key));
+                    throw;
+                }
+            }
+        }
+        finally
+        {
+            snapshot.Clear();
+            _spareSnapshots.Push(snapshot);
+        }
+    }
+
     /// <summary>Number of handlers under the key (0 for a key never subscribed).</summary>
     public int HandlerCount(object key) => _eventTable.TryGetValue(key, out var handlers) ? handlers.Count : 0;
 

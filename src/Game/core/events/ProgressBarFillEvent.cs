@@ -7,7 +7,9 @@ public sealed class ProgressBarFillEvent : GameEvent
     {
     }
 
-    public static void Send(string elementID, float ratio, int index = 0) => typeof(ProgressBarFillEvent).Send(elementID, ratio, index);
+    /// <summary>Sent every frame by the race bars' senders, so it goes through the bus without boxing.</summary>
+    public static void Send(string elementID, float ratio, int index = 0) =>
+        Mediator.Instance.SendEvent(typeof(ProgressBarFillEvent), elementID, ratio, index);
 
     public static void Subscribe(Action<string, float, int> handler) => typeof(ProgressBarFillEvent).Subscribe(handler);
 

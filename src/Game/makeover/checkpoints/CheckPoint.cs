@@ -39,10 +39,26 @@ public class CheckPoint : Component
     }
 
     /// <summary>The door nearest to <paramref name="position"/>, the first of equally near ones; a checkpoint without doors is an authoring error.</summary>
-    public Door NearestDoor(Vector3 position)
+    public Door NearestDoor(Vector3 position) => Nearest(position, null);
+
+    /// <summary>
+    /// The door <paramref name="runner"/> stands at here: the one it already took, else the nearest door no
+    /// other runner has taken (the nearest of all when every door is taken), which it then holds for the
+    /// rest of the race. Two runners never share a door, so they never sit in each other's place.
+    /// </summary>
+    public Door DoorFor(CharacterControlBehaviour runner, Vector3 position)
     {
-        Door? nearest = null;
-        float best = float.PositiveInfinity;
+        for (int i = 0; i < _doors.Count; i++)
+            if (ReferenceEquals(_doors[i].Holder, runner)) return _doors[i];
+        var door = Nearest(position, runner);
+        if (door.Holder is null) door.Holder = runner;
+        return door;
+    }
+
+    private Door Nearest(Vector3 position, CharacterControlBehaviour? runner)
+    {
+        Door? nearest = null, nearestFree = null;
+        float best = float.PositiveInfinity, bestFree = float.PositiveInfinity;
         for (int i = 0; i < _doors.Count; i++)
         {
             float distance = Vector3.DistanceSquared(_doors[i].Transform.Position, position);
@@ -51,7 +67,12 @@ public class CheckPoint : Component
                 best = distance;
                 nearest = _doors[i];
             }
+            if (runner is not null && _doors[i].Holder is null && distance < bestFree)
+            {
+                bestFree = distance;
+                nearestFree = _doors[i];
+            }
         }
-        return nearest ?? throw new InvalidOperationException($"Checkpoint '{Name}' has no doors.");
+        return nearestFree ?? nearest ?? throw new InvalidOperationException($"Checkpoint '{Name}' has no doors.");
     }
 }

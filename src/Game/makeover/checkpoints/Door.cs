@@ -1,4 +1,5 @@
 using System.Collections;
+using Lumetta.CharacterNamespace;
 using Platform;
 using Platform.Animation;
 using Platform.Particles;
@@ -27,6 +28,9 @@ public class Door : Component
     public ParticleSystem? confettiParticle;
 
     private MeshRenderer? _iconRenderer;
+
+    /// <summary>The runner that took this door in this race; no other runner stands here after it.</summary>
+    public CharacterControlBehaviour? Holder { get; internal set; }
 
     /// <summary>The renderer of the sign's icon, found on the first frame.</summary>
     public MeshRenderer? IconRenderer => _iconRenderer;

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Platform;
+using Platform.Rendering;
+
+namespace Lumetta.Content;
+
+/// <summary>
+/// Paints a UI picture out of soft-edged round shapes, back to front, once when the UI is built; a
+/// portrait or a framed bar then draws as one image instead of a stack of them, which keeps a software
+/// renderer from blending the same pixels many times every frame. Pixel (0, 0) is the lower left.
+/// </summary>
+internal sealed class ShapePainter
+{
+    private readonly Vector4[] _pixels;
+
+    public ShapePainter(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        _pixels = new Vector4[width * height];
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>A rounded rectangle (a disc or a pill when the radius allows) laid over what is painted so far.</summary>
+    public ShapePainter Rounded(Vector2 centre, Vector2 size, float radius, Color color)
+    {
+        var half = size * 0.5f;
+        float r = MathF.Min(radius, MathF.Min(half.X, half.Y));
+        int x0 = Math.Max(0, (int)MathF.Floor(centre.X - half.X - 1f)), x1 = Math.Min(Width, (int)MathF.Ceiling(centre.X + half.X + 1f));
+        int y0 = Math.Max(0, (int)MathF.Floor(centre.Y - half.Y - 1f)), y1 = Math.Min(Height, (int)MathF.Ceiling(centre.Y + half.Y + 1f));
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                var q = new Vector2(MathF.Abs(x + 0.5f - centre.X) - (half.X - r), MathF.Abs(y + 0.5f - centre.Y) - (half.Y - r));
+                float distance = Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - r;
+                float coverage = Math.Clamp(0.5f - distance, 0f, 1f) * color.A;
+                if (coverage > 0f) Over(ref _pixels[y * Width + x], color, coverage);
+            }
+        return this;
+    }
+
+    public ShapePainter Disc(Vector2 centre, float diameter, Color color) => Rounded(centre, new Vector2(diameter), diameter * 0.5f, color);
+
+    public ShapePainter Ellipse(Vector2 centre, Vector2 size, Color color)
+    {
+        // An ellipse as a disc squashed along one axis: distance measured in the unit circle, scaled back.
+        var half = size * 0.5f;
+        float scale = MathF.Min(half.X, half.Y);
+        int x0 = Math.Max(0, (int)MathF.Floor(centre.X - half.X - 1f)), x1 = Math.Min(Width, (int)MathF.Ceiling(centre.X + half.X + 1f));
+        int y0 = Math.Max(0, (int)MathF.Floor(centre.Y - half.Y - 1f)), y1 = Math.Min(Height, (int)MathF.Ceiling(centre.Y + half.Y + 1f));
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                var p = new Vector2((x + 0.5f - centre.X) / half.X, (y + 0.5f - centre.Y) / half.Y);
+                float distance = (p.Length() - 1f) * scale;
+                float coverage = Math.Clamp(0.5f - distance, 0f, 1f) * color.A;
+                if (coverage > 0f) Over(ref _pixels[y * Width + x], color, coverage);
+            }
+        return this;
+    }
+
+    /// <summary>A square standing on one corner, <paramref name="size"/> from corner to corner.</summary>
+    public ShapePainter Diamond(Vector2 centre, float size, Color color)
+    {
+        float half = size * 0.5f;
+        int x0 = Math.Max(0, (int)MathF.Floor(centre.X - half - 1f)), x1 = Math.Min(Width, (int)MathF.Ceiling(centre.X + half + 1f));
+        int y0 = Math.Max(0, (int)MathF.Floor(centre.Y - half - 1f)), y1 = Math.Min(Height, (int)MathF.Ceiling(centre.Y + half + 1f));
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                float distance = (MathF.Abs(x + 0.5f - centre.X) + MathF.Abs(y + 0.5f - centre.Y) - half) / MathF.Sqrt(2f);
+                float coverage = Math.Clamp(0.5f - distance, 0f, 1f) * color.A;
+                if (coverage > 0f) Over(ref _pixels[y * Width + x], color, coverage);
+            }
+        return this;
+    }
+
+    // Straight-alpha "over": the new colour covers the old by its coverage.
+    private static void Over(ref Vector4 dst, Color color, float alpha)
+    {
+        float outA = alpha + dst.W * (1f - alpha);
+        if (outA <= 0f) return;
+        var rgb = (new Vector3(color.R, color.G, color.B) * alpha + new Vector3(dst.X, dst.Y, dst.Z) * dst.W * (1f - alpha)) / outA;
+        dst = new Vector4(rgb, outA);
+    }
+
+    public Color32[] ToPixels()
+    {
+        var pixels = new Color32[_pixels.Length];
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            var p = Vector4.Clamp(_pixels[i], Vector4.Zero, Vector4.One) * 255f;
+            pixels[i] = new Color32((byte)MathF.Round(p.X), (byte)MathF.Round(p.Y), (byte)MathF.Round(p.Z), (byte)MathF.Round(p.W));
+        }
+        return pixels;
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Platform;
+using Platform.Rendering;
+
+namespace Lumetta.Content;
+
+/// <summary>
+/// Soft-edged round shapes for the UI, painted once per UI scene: discs, rounded bars made at the size
+/// they are shown (so their ends stay round), and glossy fills. They share one picture, so the window
+/// draws a screen of them without changing textures between them. White unless a colour is baked in;
+/// images tint them.
+/// </summary>
+internal sealed class UISprites
+{
+    public const int AtlasSize = 1024;
+
+    // Clear pixels around each shape, so smooth sampling at a shape's edge never picks up its neighbour.
+    private const int Padding = 2;
+
+    private readonly Texture2D _atlas = new(AtlasSize, AtlasSize, Color32.Clear) { Name = "UI shapes" };
+    private readonly Dictionary<(int, int, int), Sprite> _made = new();
+    private int _shelfX, _shelfY, _shelfHeight;
+
+    /// <summary>The one picture every shape is cut from.</summary>
+    public Texture2D Atlas => _atlas;
+
+    /// <summary>A disc, painted at <paramref name="size"/> pixels across.</summary>
+    public Sprite Disc(int size = 128) => Rounded(size, size, size * 0.5f);
+
+    /// <summary>A bar with fully round ends, at its shown size.</summary>
+    public Sprite Pill(int width, int height) => Rounded(width, height, height * 0.5f);
+
+    /// <summary>A plain square, for flat panels drawn among the shapes.</summary>
+    public Sprite Square() => Rounded(8, 8, 0f);
+
+    public Sprite Rounded(int width, int height, float radius)
+    {
+        var key = (width, height, (int)MathF.Round(radius * 4f));
+        if (_made.TryGetValue(key, out var sprite)) return sprite;
+        var pixels = new Color32[width * height];
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+                pixels[y * width + x] = new Color32(255, 255, 255, Coverage(x, y, width, height, radius));
+        return _made[key] = Place(pixels, width, height, $"Rounded {width}x{height}");
+    }
+
+    /// <summary>
+    /// A bar's fill with its colour baked in: <paramref name="low"/> across to <paramref name="high"/> over
+    /// the bar's thickness, with a soft shine along it, so a plain fill reads as glossy. A bar taller than
+    /// wide is a standing one.
+    /// </summary>
+    public Sprite GlossyBar(int width, int height, Color low, Color high)
+    {
+        var pixels = new Color32[width * height];
+        bool standing = height > width;
+        float radius = MathF.Min(width, height) * 0.5f;
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                // Across the thickness: 0 on the bottom (or left) edge, 1 on the top (or right) edge.
+                float v = standing ? (x + 0.5f) / width : (y + 0.5f) / height;
+                var color = Color.Lerp(low, high, v);
+                float shine = MathF.Max(0f, 1f - MathF.Abs(v - 0.7f) / 0.13f);
+                color = Color.Lerp(color, Color.White, 0.45f * shine);
+                pixels[y * width + x] = new Color32(color.RByte, color.GByte, color.BByte, Coverage(x, y, width, height, radius));
+            }
+        }
+        return Place(pixels, width, height, $"Glossy {width}x{height}");
+    }
+
+    /// <summary>A picture painted out of shapes, cut into the shared picture.</summary>
+    public Sprite Painted(ShapePainter painter, string name) => Place(painter.ToPixels(), painter.Width, painter.Height, name);
+
+    // Antialiased coverage of a pixel by a rounded rectangle filling the picture: half a pixel of blur.
+    private static byte Coverage(int x, int y, int width, int height, float radius)
+    {
+        float halfW = width * 0.5f, halfH = height * 0.5f;
+        float r = MathF.Min(radius, MathF.Min(halfW, halfH));
+        var q = new Vector2(MathF.Abs(x + 0.5f - halfW) - (halfW - r), MathF.Abs(y + 0.5f - halfH) - (halfH - r));
+        float distance = Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - r;
+        return (byte)MathF.Round(Math.Clamp(0.5f - distance, 0f, 1f) * 255f);
+    }
+
+    /// <summary>Cuts a place for the shape from the shared picture, row by row; a shape that no longer fits gets a picture of its own.</summary>
+    private Sprite Place(Color32[] pixels, int width, int height, string name)
+    {
+        int w = width + 2 * Padding, h = height + 2 * Padding;
+        if (_shelfX + w > AtlasSize)
+        {
+            _shelfY += _shelfHeight;
+            _shelfX = 0;
+            _shelfHeight = 0;
+        }
+        if (w > AtlasSize || _shelfY + h > AtlasSize)
+        {
+            var own = new Texture2D(width, height, Color32.Clear) { Name = name };
+            own.SetPixels32(pixels);
+            own.Apply();
+            return Sprite.FromTexture(own);
+        }
+        int x = _shelfX + Padding, y = _shelfY + Padding;
+        _atlas.SetPixels32(x, y, width, height, pixels);
+        _atlas.Apply();
+        _shelfX += w;
+        _shelfHeight = Math.Max(_shelfHeight, h);
+        return new Sprite(_atlas, new SpriteRect(x, y, width, height), new Vector2(0.5f, 0.5f)) { Name = name };
+    }
+}

@@ -1,0 +1,16 @@
+using Lumetta.Autoplay;
+using Platform;
+using Platform.Input;
+
+namespace Lumetta.Desktop.Input;
+
+/// <summary>Where a run's input comes from: the window (or nothing headless), scripted taps and strokes on top, or the bot.</summary>
+public static class InputSources
+{
+    public static IInputSource? For(LaunchOptions options, World world, IInputSource? window)
+    {
+        var source = options.TapFrames.Count > 0 ? new TapAtFrames(window, options.TapFrames) : window;
+        if (options.StrokeFrames.Count > 0) source = new StrokeAtFrames(source, options.StrokeFrames, world);
+        return options.Autoplay ? new AutoPlayer(world, source) : source;
+    }
+}
