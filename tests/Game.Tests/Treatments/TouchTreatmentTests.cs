@@ -73,6 +73,24 @@ public sealed class TouchTreatmentTests
     }
 
     [Fact]
+    public void While_the_brush_is_out_the_runner_grins_to_show_its_teeth_and_closes_its_mouth_once_they_are_white()
+    {
+        using var play = new LevelPlay("Level3");
+        play.RunTo(CheckPointType.Teeth);
+        var face = play.Player.SceneObject.GetComponentInChildren<RunnerFace>()!;
+        play.StepSeconds(1f);
+        Assert.Equal(FaceExpression.ShowTeeth, face.Expression);
+        Assert.All(face.teeth, tooth => Assert.True(tooth.Enabled, $"{tooth.Name} is hidden behind the lips"));
+
+        play.PlayByTouch();
+        play.StepSeconds(2.5f);   // the brush flies off, the runner smiles and leaves
+
+        Assert.Contains("exit Teeth", play.stops);
+        Assert.Null(face.held);
+        Assert.NotEqual(FaceExpression.ShowTeeth, face.Expression);
+    }
+
+    [Fact]
     public void The_laser_on_the_skin_burns_a_scar_and_hurts_for_as_long_as_it_stays_there()
     {
         using var play = new LevelPlay("Level2");
