@@ -19,8 +19,11 @@ internal sealed class MouthRig
 {
     public const string AimTag = "MouthToolTarget";
 
-    /// <summary>The working area round the middle of the mouth, in world units: sideways each way, up and down.</summary>
-    public const float AreaHalfWidth = 0.1f, AreaUp = 0.055f, AreaDown = 0.07f;
+    /// <summary>
+    /// Where the walls stand round the middle of the mouth, in world units: sideways each way, up and down. A
+    /// tool stops 0.05 short of a wall it moves towards, so the tip works from the nose to the chin.
+    /// </summary>
+    public const float AreaHalfWidth = 0.15f, AreaUp = 0.1f, AreaDown = 0.12f;
 
     /// <summary>In the anchor's space the face looks along +Z; seen from the close-up, the runner's left (−X) is the screen's right.</summary>
     public static readonly Vector3 ScreenRight = -Vector3.UnitX, TowardViewer = Vector3.UnitZ;
@@ -81,9 +84,6 @@ internal sealed class MouthRig
 
     /// <summary>A point of the face mesh's space in the anchor's space.</summary>
     public Vector3 FaceToAnchor(Vector3 facePoint) => Vector3.Transform(facePoint, _faceToAnchor);
-
-    /// <summary>The face mesh's scale: head units to world units.</summary>
-    public float FaceScale => Face.Transform.LocalScale.X;
 
     private void Walls(World world)
     {
