@@ -11,7 +11,7 @@ public sealed class GameHost : IDisposable
 {
     private readonly FileLogSink _fileLog;
     private readonly DataDirLock? _ownLock;
-    private readonly SceneChangeCollection _collection = new();
+    private readonly SceneChangeCollection _collection = new(BuildLevels.Names());
 
     /// <summary>A host that checks and locks the options' data dir itself, for the whole of its life.</summary>
     public GameHost(LaunchOptions options, IClock clock) : this(options, clock, null) { }
@@ -60,6 +60,7 @@ public sealed class GameHost : IDisposable
         if (Options.LoseFrames.Contains(frame)) PlayerLoseEvent.Send();
         if (Options.FeedbackFrames.Contains(frame)) FeedbackEvent.Send(FeedbackType.VeryGood, 1f);
         if (Options.DoneFrames.Contains(frame)) MakeOverCompleteFromUIEvent.Send();
+        if (Options.LoadFrames.Contains(frame)) LoadCurrentProgressionEvent.Send();
         if (Options.LikesFrames.Contains(frame)) World.FindObjectOfType<Lumetta.CharacterNamespace.PlayerController>()?.SignalLikesIncreased(1f);
         World.Step();
         _collection.AfterFrame(World);

@@ -10,9 +10,16 @@ public static class HeadlessRunner
     {
         using var host = new GameHost(options, new ManualClock(1f / 60f), dataDir);
         host.World.Input.Source = InputSources.For(options, host.World, window: null);
+        var times = options.FrameTimesPath is null ? null : new FrameTimes(BuildLevels.Names());
         host.Start();
         int frames = options.Frames ?? LaunchOptions.DefaultHeadlessFrames;
-        for (int i = 0; i < frames && !stop.Requested; i++) host.Step();
+        Action step = host.Step;
+        for (int i = 0; i < frames && !stop.Requested; i++)
+        {
+            if (times is null) step();
+            else times.Record(host.World, step);
+        }
+        times?.Write(options.FrameTimesPath!);
         return stop.Requested ? ExitCodes.Signalled(stop.Signal) : ExitCodes.Ok;
     }
 }

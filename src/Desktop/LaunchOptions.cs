@@ -43,6 +43,15 @@ public sealed class LaunchOptions
     /// <summary>Developer input: from frame N the pointer works the player's open touch treatment.</summary>
     public List<int> StrokeFrames { get; } = new();
 
+    /// <summary>Developer sends: on frame N the current progression loads, as the end screen's buttons do.</summary>
+    public List<int> LoadFrames { get; } = new();
+
+    /// <summary>Developer: the window's game clock moves 1/60 s a frame, however long the frame took.</summary>
+    public bool FixedStep { get; private set; }
+
+    /// <summary>Developer: where to write every frame's timing at exit (see <see cref="FrameTimes"/>).</summary>
+    public string? FrameTimesPath { get; private set; }
+
     /// <summary>Developer sends: on frame N the player earns a whole treatment's likes, as all its pieces done would.</summary>
     public List<int> LikesFrames { get; } = new();
 
@@ -66,6 +75,12 @@ public sealed class LaunchOptions
             (o, v) => o.DoneFrames.Add(FrameNumber("--done-at", v))),
         new("--stroke-at", "N", "developer: from frame N, once the player's tool is out, the pointer works the open treatment piece by piece for 4 s (repeatable)",
             (o, v) => o.StrokeFrames.Add(FrameNumber("--stroke-at", v))),
+        new("--load-at", "N", "developer: on frame N the current level loads again (the next one after a win), as the end screen's button does (repeatable)",
+            (o, v) => o.LoadFrames.Add(FrameNumber("--load-at", v))),
+        new("--fixed-step", null, "developer: in the window too, game time moves 1/60 s a frame however long a frame takes (repeatable screenshots)",
+            (o, _) => o.FixedStep = true),
+        new("--frame-times", "PATH", "developer: at exit, write one line a frame: number, end time (ms since 1970), length (ms), the level shown",
+            (o, v) => o.FrameTimesPath = NonEmptyPath("--frame-times", v, "a file")),
         new("--likes-at", "N", "developer: on frame N the player earns a whole treatment's likes, as all its pieces done would (repeatable)",
             (o, v) => o.LikesFrames.Add(FrameNumber("--likes-at", v))),
         new("--seed", "N", "the seed of every gameplay random draw (rival wait times, random picks); default a fresh one, logged at start",

@@ -14,18 +14,22 @@ public static class WindowRunner
     {
         using var display = Open(() => VirtualDisplay.EnsureAvailable(Math.Max(1280, options.Width), Math.Max(1024, options.Height)));
         using var window = Open(() => GameWindow.Open(options.Width, options.Height));
-        using var host = new GameHost(options, new RealClock(), dataDir);
+        using var host = new GameHost(options, options.FixedStep ? new ManualClock(1f / 60f) : new RealClock(), dataDir);
         host.World.Renderer = window.Renderer;
         host.World.Input.Source = InputSources.For(options, host.World, new RaylibInputSource());
+        var times = options.FrameTimesPath is null ? null : new FrameTimes(BuildLevels.Names());
         host.Start();
 
         int frame = 0;
+        Action step = host.Step;
         while (!Raylib.WindowShouldClose() && !stop.Requested && (options.Frames is not { } limit || frame < limit))
         {
-            host.Step();
+            if (times is null) step();
+            else times.Record(host.World, step);
             frame++;
         }
         host.World.Renderer = null;
+        if (times is not null) times.Write(options.FrameTimesPath!);
         // A run cut short by a signal has no finished last frame to show.
         if (stop.Requested) return ExitCodes.Signalled(stop.Signal);
         if (options.ScreenshotPath is { } path) SaveScreenshot(window.Renderer, path, output);

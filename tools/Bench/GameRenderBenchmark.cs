@@ -11,7 +11,7 @@ namespace Bench;
 /// <summary>
 /// Frames of the real game drawn in the window (a virtual display where there is none): the race with
 /// its four runners seen from behind, and the face close-up at the first door, where the player's head
-/// fills the screen, and how many triangles that head is made of. Also how long a reload of the level takes headless (what a retry costs the player).
+/// fills the screen, and how many triangles that head is made of. Also how long a retry of the level takes headless, to its first frame (warm: the level was loaded before).
 /// </summary>
 public sealed class GameRenderBenchmark : IBenchmark
 {
@@ -41,20 +41,30 @@ public sealed class GameRenderBenchmark : IBenchmark
             output.Figure("render_closeup_alloc", Measure.AllocatedBytesPerCall(() => renderer.Render(world), warmup: 5, calls: 30), "bytes");
             if (!camera.Contains("Lipstick", StringComparison.Ordinal)) Console.Error.WriteLine($"render_closeup_frame: the close-up was not on ({camera}).");
 
-            // A retry: the level's scenes go and come back. The first reload warms up; the others are timed.
-            LoadCurrentProgressionEvent.Send();
-            world.StepFrames(4);
+            // A retry: the level's scenes go and come back. The first reload warms up; the others are timed
+            // to the end of the first frame after the one that built the level again.
+            Retry(world);
             var times = new double[5];
-            for (int i = 0; i < times.Length; i++)
-            {
-                long start = Stopwatch.GetTimestamp();
-                LoadCurrentProgressionEvent.Send();
-                world.StepFrames(4);
-                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            }
+            for (int i = 0; i < times.Length; i++) times[i] = Retry(world);
             Array.Sort(times);
-            output.Figure("level_reload", times[times.Length / 2], "ms");
+            output.Figure("level_retry_reload", times[times.Length / 2], "ms");
         }
+    }
+
+    private static double Retry(World world)
+    {
+        long start = Stopwatch.GetTimestamp();
+        LoadCurrentProgressionEvent.Send();
+        int builtAt = -1;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            int changes = world.Scenes.ChangeCount;
+            world.Step();
+            if (builtAt >= 0) break;
+            if (changes != world.Scenes.ChangeCount && world.Scenes.GetSceneByName("Level1") is not null) builtAt = frame;
+        }
+        if (builtAt < 0) Console.Error.WriteLine("level_retry_reload: the level did not come back.");
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     /// <summary>Triangles of the player's head and face parts (hair style extras, teeth included), as drawn at most.</summary>

@@ -41,7 +41,8 @@ internal static class EnvironmentScene
         Shapes.Add(world, "Ground", MeshGenerator.Plane(260f, 320f, 16), Shapes.Paint("Ground", palette.Ground), new Vector3(0, -0.05f, 100f), root);
 
         var hill = Shapes.Paint("Hill", palette.Hill);
-        var hillMesh = MeshGenerator.Sphere(1f, 28, 16);
+        // Hills sit sunk to their middle: only the upper half is ever seen.
+        var hillMesh = MeshGenerator.Dome(1f, 28, 8);
         for (int i = 0; i < 14; i++)
         {
             float side = i % 2 == 0 ? -1f : 1f;
@@ -54,6 +55,9 @@ internal static class EnvironmentScene
 
         if (palette.City) City(world, root, palette);
         else Park(world, root, palette);
+        // Nothing of the scenery moves: it draws a material at a time, in squares of the ground, so the
+        // squares behind the camera are skipped.
+        StaticBatching.Combine(root, cellSize: 40f);
     }
 
     private static void Park(World world, SceneObject root, EnvironmentPalette palette)
@@ -62,7 +66,8 @@ internal static class EnvironmentScene
         var crownA = Shapes.Paint("Crown", palette.CrownA);
         var crownB = Shapes.Paint("Blossom", palette.CrownB);
         var trunkMesh = MeshGenerator.Cylinder(0.18f, 1.4f, 10);
-        var crownMesh = MeshGenerator.Sphere(0.75f, 18, 12);
+        // Crowns and flowers are small on the screen: a few hundred of them, lightly tessellated.
+        var crownMesh = MeshGenerator.Sphere(0.75f, 14, 9);
         for (int i = 0; i < 44; i++)
         {
             float side = i % 2 == 0 ? -1f : 1f;
@@ -71,7 +76,7 @@ internal static class EnvironmentScene
             Shapes.Tree(world, root, new Vector3(x, 0, z), 0.8f + Shapes.Hash(i, 7) * 0.6f, trunk, i % 3 == 0 ? crownB : crownA, trunkMesh, crownMesh);
         }
 
-        var flowerMesh = MeshGenerator.Sphere(0.16f, 10, 8);
+        var flowerMesh = MeshGenerator.Sphere(0.16f, 6, 4);
         var flowers = new[] { Shapes.Paint("Flower Pink", new Color(1f, 0.55f, 0.72f)), Shapes.Paint("Flower Yellow", new Color(1f, 0.9f, 0.45f)), Shapes.Paint("Flower White", new Color(0.98f, 0.97f, 1f)) };
         for (int i = 0; i < 120; i++)
         {
@@ -82,7 +87,7 @@ internal static class EnvironmentScene
         }
 
         var cloud = Shapes.Paint("Cloud", new Color(1f, 1f, 1f), new Color(0.35f, 0.33f, 0.36f));
-        var puff = MeshGenerator.Sphere(1f, 18, 12);
+        var puff = MeshGenerator.Sphere(1f, 14, 9);
         for (int i = 0; i < 7; i++)
         {
             var group = Shapes.Group(world, "Cloud", root);

@@ -4,6 +4,7 @@ using Lumetta.CharacterNamespace;
 using Lumetta.CheckPoints;
 using Lumetta.Tool;
 using Platform;
+using Platform.Animation;
 using Platform.Rendering;
 
 namespace Lumetta.Content;
@@ -59,6 +60,9 @@ internal static class LevelScene
         for (int i = 0; i < layout.CheckPoints.Length; i++)
             CheckPointBuilder.Build(world, track, layout.CheckPoints[i], layout.GateColors[i % layout.GateColors.Length], icons);
         FinishAreaBuilder.Build(world, track, layout.Length, layout.GateColors[0]);
+        // The track, the door frames and the finish never move: their pieces draw a material at a time, in
+        // stretches of the track. Door panels and signs move with their animators and were joined apart.
+        StaticBatching.Combine(track, cellSize: 24f, keepApart: obj => obj.GetComponent<Animator>() is not null);
         world.CreateObject("CheckPointsCollector").AddComponent<CheckPointsCollector>();
         world.CreateObject("CheckPointsRatioCreator").AddComponent<CheckPointsRatioCreator>();
 

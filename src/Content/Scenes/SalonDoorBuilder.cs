@@ -66,7 +66,7 @@ internal static class SalonDoorBuilder
         sign.Transform.LocalScale = new Vector3(1.2f);
         Shapes.Add(world, "Plate", PlateMesh, paints.Frame, Vector3.Zero, sign).Transform.LocalEulerAngles = new Vector3(90f, 0, 0);
         Shapes.Add(world, "Face", FaceMesh, paints.SignFace, new Vector3(0, 0, -0.055f), sign).Transform.LocalEulerAngles = new Vector3(90f, 0, 0);
-        DoorIconBuilder.Build(world, sign, type, icons);
+        var icon = DoorIconBuilder.Build(world, sign, type, icons);
         var bulbsA = paints.NewBulb();
         var bulbsB = paints.NewBulb();
         for (int i = 0; i < 12; i++)
@@ -105,6 +105,13 @@ internal static class SalonDoorBuilder
             RandomSeed = (uint)(1000 + (int)(x * 10f)),
         });
         particles.Bursts.Add(new ParticleBurst(0f, 70));
+
+        // Each part that moves or hides on its own draws its pieces of one material at once: a panel on
+        // its hinge, the sign with its bulbs (its icon apart, as it is switched off when the runner leaves).
+        StaticBatching.Combine(left.SceneObject);
+        StaticBatching.Combine(right.SceneObject);
+        StaticBatching.Combine(sign, keepApart: obj => obj == icon);
+        StaticBatching.Combine(icon);
 
         door.standingTransform = stand.Transform;
         door.openingAnimator = opening;

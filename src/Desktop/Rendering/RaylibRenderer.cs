@@ -59,6 +59,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
     /// <summary>Number of draws (sub-meshes and sprites) in the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles sent in the last frame: on software GL each costs time whether or not it covers a pixel.</summary>
+    public int Triangles { get; private set; }
+
     public void Render(World world)
     {
         int width = Math.Max(1, Raylib.GetScreenWidth());
@@ -66,6 +69,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
         Screen.SetSize(width, height);
         EnsureScreen(width, height);
         DrawCalls = 0;
+        Triangles = 0;
         KeepPicturesOpaque();
         NoticeSceneChanges(world);
 
@@ -174,6 +178,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
 
         _transparent.Clear();
         _sprites.Clear();
+        var volume = new ViewVolume(camera, (float)width / height);
         var renderers = registry.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -187,6 +192,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
             }
             var mesh = MeshOf(renderer);
             if (mesh is null) continue;
+            var (center, radius) = ViewVolume.BoundingSphere(mesh, renderer.Transform.LocalToWorld);
+            if (!volume.Sees(center, radius)) continue;
             int slots = Math.Max(renderer.MaterialCount, 1);
             for (int slot = 0; slot < slots; slot++)
             {
@@ -198,6 +205,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
             }
         }
 
+        _drawer.End();
         if (_sprites.Count > 0) DrawSprites();
         _particles.Draw(world, camera);
         if (_transparent.Count > 0)
@@ -209,6 +217,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
                 var draw = _transparent[i];
                 if (MeshOf(draw.Renderer) is { } mesh) DrawSlot(draw.Renderer, mesh, draw.Slot, MaterialAt(draw.Renderer, draw.Slot));
             }
+            _drawer.End();
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
@@ -252,6 +261,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
         _drawer.Draw(gpu, range, textureId, new Vector4(color.R, color.G, color.B, color.A), model);
         if (mirrored) Rlgl.SetCullFace(1);
         DrawCalls++;
+        Triangles += range.IndexCount / 3;
     }
 
     private void DrawSprites()

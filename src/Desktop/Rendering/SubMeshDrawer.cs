@@ -6,24 +6,64 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Lumetta.Desktop.Rendering;
 
 /// <summary>
-/// Draws one index range of an uploaded mesh with the scene shader: the model, normal and
+/// Draws index ranges of uploaded meshes with the scene shader: the model, normal and
 /// model-view-projection matrices (from the matrices set for the camera), the material colour and the
 /// albedo texture. Meshes uploaded without an index buffer hold one vertex per index, so the same range
-/// picks their vertices.
+/// picks their vertices. Between <see cref="Begin"/> and <see cref="End"/> the program, the texture and
+/// the vertex array stay bound from one draw to the next and change only when a draw needs another: on
+/// software GL every change of program costs the driver a revalidation of its whole pipeline, which
+/// made switching off and on around each draw the larger part of a draw's cost. Anything drawn through
+/// raylib's own batch in between must come after <see cref="End"/>.
 /// </summary>
 internal sealed unsafe class SubMeshDrawer
 {
     private readonly Shader _shader;
+    private bool _begun;
+    private uint _texture;
+    private uint _vertexArray;
+    private bool _defaultColorSet;
+    private Vector4 _color;
+    private bool _colorSet;
 
     public SubMeshDrawer(Shader shader) => _shader = shader;
 
-    /// <param name="model">The game's object-to-world matrix.</param>
-    public void Draw(in RlMesh gpu, SubMeshDescriptor range, uint textureId, Vector4 color, Matrix4x4 model)
+    /// <summary>Binds the scene shader for a run of draws.</summary>
+    public void Begin()
     {
-        if (range.IndexCount == 0) return;
         int* locs = _shader.Locs;
         Rlgl.EnableShader(_shader.Id);
-        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &color, (int)ShaderUniformDataType.Vec4, 1);
+        int unit = 0;
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
+        _texture = 0;
+        _vertexArray = 0;
+        _defaultColorSet = false;
+        _colorSet = false;
+        _begun = true;
+    }
+
+    /// <summary>Lets go of what the draws bound, so raylib's batch starts from a clean state.</summary>
+    public void End()
+    {
+        if (!_begun) return;
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        _begun = false;
+    }
+
+    /// <param name="model">The game's object-to-world matrix.</param>
+    public void Draw(in RlMesh gpu, SubMeshDescriptor range, uint textureId, Vector4 color, in Matrix4x4 model)
+    {
+        if (range.IndexCount == 0) return;
+        if (!_begun) Begin();
+        int* locs = _shader.Locs;
+        if (!_colorSet || color != _color)
+        {
+            Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &color, (int)ShaderUniformDataType.Vec4, 1);
+            (_color, _colorSet) = (color, true);
+        }
 
         // The matrices as the GPU takes them: column-vector form, the transpose of the game's.
         var matModel = Matrix4x4.Transpose(model);
@@ -34,24 +74,24 @@ internal sealed unsafe class SubMeshDrawer
         Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixNormal], Matrix4x4.Transpose(inverse));
         Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], matProjection * matView * matModel);
 
-        int unit = 0;
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(textureId);
-        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
-
-        if (gpu.Colors == null)
+        if (textureId != _texture)
+        {
+            Rlgl.EnableTexture(textureId);
+            _texture = textureId;
+        }
+        if (gpu.Colors == null && !_defaultColorSet)
         {
             // Without vertex colours the shader reads the attribute's constant value: keep it white.
             var white = Vector4.One;
             Rlgl.SetVertexAttributeDefault(locs[(int)ShaderLocationIndex.VertexColor], &white, (int)ShaderAttributeDataType.Vec4, 4);
+            _defaultColorSet = true;
         }
-        Rlgl.EnableVertexArray(gpu.VaoId);
+        if (gpu.VaoId != _vertexArray)
+        {
+            Rlgl.EnableVertexArray(gpu.VaoId);
+            _vertexArray = gpu.VaoId;
+        }
         if (gpu.Indices != null) Rlgl.DrawVertexArrayElements(range.IndexStart, range.IndexCount, null);
         else Rlgl.DrawVertexArray(range.IndexStart, range.IndexCount);
-
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.DisableTexture();
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableShader();
     }
 }

@@ -47,6 +47,18 @@ public static class MeshGenerator
         return Revolve("Sphere", radius, segments, rows);
     }
 
+    /// <summary>
+    /// The upper half of a sphere, open at the bottom: a mound that sits in the ground draws the same as a
+    /// sphere sunk to its middle, for half the triangles.
+    /// </summary>
+    public static Mesh Dome(float radius = 0.5f, int segments = 24, int rings = 8)
+    {
+        if (segments < 3 || rings < 1) throw new ArgumentOutOfRangeException(nameof(segments), "A dome needs at least 3 segments and 1 ring.");
+        var rows = new List<(float theta, float yOffset, float v)>();
+        for (int i = 0; i <= rings; i++) rows.Add((MathF.PI / 2f * i / rings, 0f, 1f - (float)i / rings));
+        return Revolve("Dome", radius, segments, rows);
+    }
+
     /// <summary>A capsule along Y: <paramref name="height"/> from tip to tip.</summary>
     public static Mesh Capsule(float radius = 0.5f, float height = 2f, int segments = 24, int rings = 16)
     {

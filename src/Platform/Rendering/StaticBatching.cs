@@ -1,0 +1,139 @@
+using System.Numerics;
+
+namespace Platform.Rendering;
+
+/// <summary>
+/// Joins scenery that never moves into a few meshes when a scene is built: every mesh renderer with one
+/// opaque material below a root, grouped by material (and layer, and by square cells of the ground when a cell size is
+/// given, so what lies behind the camera can still be skipped), becomes part of one mesh in the root's
+/// space, drawn by a new child of the root. The joined renderers are switched off but stay where they
+/// are, with their objects, meshes and materials, so finding, colliders and bounds keep working. Parts
+/// that move, blink alone or are switched on and off are kept out with <c>keepApart</c>, which skips the
+/// whole subtree of an object it accepts.
+/// </summary>
+public static class StaticBatching
+{
+    /// <summary>Joined meshes stay within the vertex count the window draws from a 16-bit index buffer.</summary>
+    public const int MaxVertices = ushort.MaxValue;
+
+    private readonly record struct Key(Material Material, int Layer, int CellX, int CellZ);
+
+    private readonly record struct Part(MeshRenderer Renderer, Mesh Mesh, int SubMesh, Matrix4x4 ToRoot);
+
+    /// <summary>Joins the renderers below <paramref name="root"/>; returns how many were joined.</summary>
+    /// <param name="cellSize">Side of the ground cells (metres) parts are grouped by; 0 for none.</param>
+    /// <param name="keepApart">Objects whose subtree is left alone (the root itself is never skipped).</param>
+    public static int Combine(SceneObject root, float cellSize = 0f, Func<SceneObject, bool>? keepApart = null)
+    {
+        var groups = new Dictionary<Key, List<Part>>();
+        var order = new List<Key>();
+        var rootToWorld = root.Transform.LocalToWorld;
+        Matrix4x4.Invert(rootToWorld, out var worldToRoot);
+        var renderers = new List<MeshRenderer>();
+        Collect(root, root, keepApart, renderers);
+        foreach (var renderer in renderers)
+        {
+            if (!Joinable(renderer, out var mesh)) continue;
+            var toRoot = renderer.Transform.LocalToWorld * worldToRoot;
+            var center = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, toRoot);
+            int cx = cellSize > 0 ? (int)MathF.Floor(center.X / cellSize) : 0;
+            int cz = cellSize > 0 ? (int)MathF.Floor(center.Z / cellSize) : 0;
+            var key = new Key(renderer.GetMaterialAt(0)!, renderer.SceneObject.Layer, cx, cz);
+            if (!groups.TryGetValue(key, out var parts))
+            {
+                groups[key] = parts = new List<Part>();
+                order.Add(key);
+            }
+            parts.Add(new Part(renderer, mesh, 0, toRoot));
+        }
+
+        int joined = 0;
+        foreach (var key in order)
+        {
+            var parts = groups[key];
+            // One part alone gains nothing from a copy.
+            if (parts.Count < 2) continue;
+            int start = 0;
+            while (start < parts.Count)
+            {
+                int end = start, vertices = 0;
+                while (end < parts.Count && (end == start || vertices + parts[end].Mesh.VertexCount <= MaxVertices))
+                    vertices += parts[end++].Mesh.VertexCount;
+                var batch = root.World.CreateObject("Static " + key.Material.Name, root);
+                batch.Layer = key.Layer;
+                MeshRenderer.Create(batch, Join(parts, start, end, key.Material.Name), key.Material);
+                start = end;
+            }
+            foreach (var part in parts)
+                if (part.Renderer.Enabled)
+                {
+                    part.Renderer.Enabled = false;
+                    joined++;
+                }
+        }
+        return joined;
+    }
+
+    private static void Collect(SceneObject obj, SceneObject root, Func<SceneObject, bool>? keepApart, List<MeshRenderer> results)
+    {
+        if (obj != root && keepApart is not null && keepApart(obj)) return;
+        if (!obj.ActiveSelf) return;
+        foreach (var component in obj.Components)
+            if (component is MeshRenderer renderer) results.Add(renderer);
+        foreach (var child in obj.Children) Collect(child, root, keepApart, results);
+    }
+
+    /// <summary>On, one opaque material, and a mesh to copy: renderers with layered or several slots stay as they are.</summary>
+    private static bool Joinable(MeshRenderer renderer, out Mesh mesh)
+    {
+        mesh = renderer.Mesh!;
+        if (!renderer.Enabled || mesh is null || mesh.VertexCount == 0 || mesh.BlendShapeCount > 0) return false;
+        return renderer.MaterialCount == 1 && renderer.GetMaterialAt(0) is { IsTransparent: false };
+    }
+
+    private static Mesh Join(List<Part> parts, int start, int end, string name)
+    {
+        bool colors = false;
+        int vertexCount = 0, indexCount = 0;
+        for (int i = start; i < end; i++)
+        {
+            colors |= parts[i].Mesh.Colors is not null;
+            vertexCount += parts[i].Mesh.VertexCount;
+            indexCount += parts[i].Mesh.GetSubMesh(parts[i].SubMesh).IndexCount;
+        }
+        var positions = new Vector3[vertexCount];
+        var normals = new Vector3[vertexCount];
+        var uv = new Vector2[vertexCount];
+        var tints = colors ? new Color[vertexCount] : null;
+        var indices = new int[indexCount];
+        int v = 0, n = 0;
+        for (int i = start; i < end; i++)
+        {
+            var (_, mesh, subMesh, toRoot) = parts[i];
+            Matrix4x4.Invert(toRoot, out var inverse);
+            var normalMatrix = Matrix4x4.Transpose(inverse);
+            for (int k = 0; k < mesh.VertexCount; k++)
+            {
+                positions[v + k] = Vector3.Transform(mesh.Vertices[k], toRoot);
+                var normal = Vector3.TransformNormal(mesh.Normals[k], normalMatrix);
+                normals[v + k] = normal.LengthSquared() > 1e-20f ? Vector3.Normalize(normal) : Vector3.UnitY;
+                uv[v + k] = mesh.UV[k];
+                if (tints is not null) tints[v + k] = mesh.Colors?[k] ?? Color.White;
+            }
+            // A mirroring transform turns the corners' order round: turn it back so fronts stay fronts.
+            bool mirrored = toRoot.GetDeterminant() < 0;
+            var range = mesh.GetSubMesh(subMesh);
+            var source = mesh.Indices;
+            for (int t = range.IndexStart; t < range.IndexEnd; t += 3)
+            {
+                indices[n++] = v + source[t];
+                indices[n++] = v + source[mirrored ? t + 2 : t + 1];
+                indices[n++] = v + source[mirrored ? t + 1 : t + 2];
+            }
+            v += mesh.VertexCount;
+        }
+        var joined = new Mesh("Static " + name);
+        joined.SetData(positions, normals, uv, indices, tints);
+        return joined;
+    }
+}
