@@ -40,6 +40,9 @@ public sealed class LaunchOptions
     /// <summary>Developer sends: on frame N the player's open treatment completes, as if "DONE!" were pressed.</summary>
     public List<int> DoneFrames { get; } = new();
 
+    /// <summary>Developer input: from frame N the pointer works the player's open touch treatment.</summary>
+    public List<int> StrokeFrames { get; } = new();
+
     /// <summary>Developer sends: on frame N the current progression loads, as the end screen's buttons do.</summary>
     public List<int> LoadFrames { get; } = new();
 
@@ -73,6 +76,8 @@ public sealed class LaunchOptions
         new("--feedback-at", "N", "developer: a \"very good\" feedback text on frame N", (o, v) => o.FeedbackFrames.Add(FrameNumber("--feedback-at", v))),
         new("--done-at", "N", "developer: on frame N the player's open treatment completes, as a press of \"DONE!\" does (repeatable)",
             (o, v) => o.DoneFrames.Add(FrameNumber("--done-at", v))),
+        new("--stroke-at", "N", "developer: from frame N, once the player's tool is out, the pointer works the open treatment piece by piece for 4 s (repeatable)",
+            (o, v) => o.StrokeFrames.Add(FrameNumber("--stroke-at", v))),
         new("--load-at", "N", "developer: on frame N the current level loads again (the next one after a win), as the end screen's button does (repeatable)",
             (o, v) => o.LoadFrames.Add(FrameNumber("--load-at", v))),
         new("--fixed-step", null, "developer: in the window too, game time moves 1/60 s a frame however long a frame takes (repeatable screenshots)",

@@ -41,6 +41,13 @@ internal static class LevelCameras
     /// <summary>The distance from a close-up's camera to the skin it looks at, for tools that must stay under the finger.</summary>
     public static float FaceCloseUpDepth(float distance) => distance - FaceFront;
 
+    /// <summary>
+    /// The lipstick, lip-laser and teeth close-ups stand nearer (from the head's pivot) and narrower, aimed
+    /// at the mouth, so the lips are big enough to paint with a finger; the eyes stay in the picture.
+    /// </summary>
+    public const float MouthCloseUpDistance = 1.12f;
+    public const float MouthCloseUpFieldOfView = 38f;
+
     /// <summary>How much higher than its aim a close-up stands, per unit of distance: a slight look down.</summary>
     private const float CloseUpRise = 0.06f;
 
@@ -90,9 +97,10 @@ internal static class LevelCameras
         // the face (towards −Z) and ride with the head, so a seated or moving runner stays framed. Each
         // shows the whole head, centred, between the level caption and the button below it.
         CloseUp(world, cameras, CameraCode.ThirdPerson, head, distance: 1.8f);
-        CloseUp(world, cameras, CameraCode.Lipstick, head, distance: 1.6f, aim: CloseUpAim - 0.02f);
-        CloseUp(world, cameras, CameraCode.LaserOnLips, head, distance: 1.6f, aim: CloseUpAim - 0.02f);
-        CloseUp(world, cameras, CameraCode.TeethWhitening, head, distance: 1.6f, aim: CloseUpAim - 0.02f);
+        float mouth = MouthHeight(head);
+        CloseUp(world, cameras, CameraCode.Lipstick, head, MouthCloseUpDistance, mouth, MouthCloseUpFieldOfView);
+        CloseUp(world, cameras, CameraCode.LaserOnLips, head, MouthCloseUpDistance, mouth, MouthCloseUpFieldOfView);
+        CloseUp(world, cameras, CameraCode.TeethWhitening, head, MouthCloseUpDistance, mouth, MouthCloseUpFieldOfView);
         CloseUp(world, cameras, CameraCode.MakeUp, head, distance: MakeUpDistance);
         CloseUp(world, cameras, CameraCode.Eyebrows, head, distance: EyebrowsDistance);
         CloseUp(world, cameras, CameraCode.EyeSurgeryLeft, head, distance: EyeSurgeryDistance);
@@ -173,6 +181,14 @@ internal static class LevelCameras
         });
 
         world.CreateObject("CameraManager").AddComponent<CameraManager>();
+    }
+
+    /// <summary>How far the middle of the lips is above the head's pivot (a turn of the runner does not change it).</summary>
+    private static float MouthHeight(Transform head)
+    {
+        var face = head.SceneObject.FindChild("Face")?.Transform;
+        if (face is null) return CloseUpAim - 0.05f;
+        return face.TransformPoint(LipMesh.Frame.Point(0f, 0f, 0f)).Y - head.Position.Y;
     }
 
     private static CameraChangeData Entry(CheckPointType type, CameraCode code) => new() { checkpointType = type, cameraCode = code };

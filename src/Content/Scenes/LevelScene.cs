@@ -2,6 +2,7 @@ using System.Numerics;
 using Core;
 using Lumetta.CharacterNamespace;
 using Lumetta.CheckPoints;
+using Lumetta.Tool;
 using Platform;
 using Platform.Animation;
 using Platform.Rendering;
@@ -65,6 +66,12 @@ internal static class LevelScene
         world.CreateObject("CheckPointsCollector").AddComponent<CheckPointsCollector>();
         world.CreateObject("CheckPointsRatioCreator").AddComponent<CheckPointsRatioCreator>();
 
+        // Every runner's lipstick takes the level's shade.
+        world.CreateObject(nameof(LipstickColorChanger)).AddComponent(new LipstickColorChanger
+        {
+            lipstickColorDataHolder = world.Resources.Load<LipstickShadesData>(LipstickShadesData.ResourcePath).ToHolder(),
+            selectedLipstickTypeForLevel = layout.Shade,
+        });
         var player = LevelRunners.Build(world);
         // The player hears when another treatment follows at the same door.
         player.SceneObject.AddComponent<CharacterFollowUpHintHandler>();

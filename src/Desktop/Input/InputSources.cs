@@ -14,6 +14,7 @@ public static class InputSources
     {
         var source = options.TapFrames.Count > 0 ? new TapAtFrames(window, options.TapFrames) : window;
         if (options.StrokeFrame is { } stroke) source = new StrokeFromFrame(source, world, stroke);
+        if (options.StrokeFrames.Count > 0) source = new StrokeAtFrames(source, options.StrokeFrames, world);
         return options.Autoplay ? new AutoPlayer(world, source) : source;
     }
 }

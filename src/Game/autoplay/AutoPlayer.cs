@@ -100,7 +100,7 @@ public sealed class AutoPlayer : IInputSource
             return;
         }
         if (PlayerOf() is not { } player) { _held = false; return; }
-        if (ActiveTool(player) is { } tool && OpenContainer(player) is { } container)
+        if (ActiveTool(player) is { } tool && OpenContainer(player, tool) is { } container)
         {
             WorkOn(tool, container, size);
             return;
@@ -168,12 +168,18 @@ public sealed class AutoPlayer : IInputSource
         return null;
     }
 
-    private MakeOverPiecesContainer? OpenContainer(PlayerController player)
+    /// <summary>The unfinished target whose pieces the tool works on (a runner carries the targets of several treatments at once).</summary>
+    private MakeOverPiecesContainer? OpenContainer(PlayerController player, ToolMovementHandler tool)
     {
+        var item = tool.GetComponent<CheckPointItem>();
         _containers.Clear();
         player.GetComponentsInChildren(false, _containers);
         for (int i = 0; i < _containers.Count; i++)
-            if (!_containers[i].IsCompleted && !_containers[i].PiecesDone) return _containers[i];
+        {
+            var container = _containers[i];
+            if (container.IsCompleted || container.PiecesDone) continue;
+            if (item is null || container.checkPointType == item.checkPointType) return container;
+        }
         return null;
     }
 

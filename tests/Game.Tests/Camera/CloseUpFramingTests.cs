@@ -15,7 +15,8 @@ namespace Game.Tests.CameraRigs;
 
 /// <summary>
 /// What the player sees at each door of the real levels, once the close-up has settled: the whole head
-/// on screen, the face in the middle, and neither the level caption nor the button over it.
+/// on screen, the face in the middle, and neither the level caption nor the button over it; at the mouth
+/// treatments the lips big in the middle with both eyes in view.
 /// </summary>
 public sealed class CloseUpFramingTests : IDisposable
 {
@@ -34,12 +35,15 @@ public sealed class CloseUpFramingTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     /// <summary>Top-left pixel bounds of every vertex of the renderers below <paramref name="root"/>, as <paramref name="camera"/> sees them.</summary>
-    private static (float MinX, float MinY, float MaxX, float MaxY) ScreenBounds(Camera camera, SceneObject root)
+    private static (float MinX, float MinY, float MaxX, float MaxY) ScreenBounds(Camera camera, SceneObject root, bool skinned = false)
     {
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>())
+        var renderers = skinned
+            ? root.GetComponentsInChildren<SkinnedMeshRenderer>().Select(r => ((Renderer)r, r.SharedMesh!))
+            : root.GetComponentsInChildren<MeshRenderer>().Select(r => ((Renderer)r, r.Mesh!));
+        foreach (var (renderer, mesh) in renderers)
         {
-            foreach (var vertex in renderer.Mesh!.Vertices)
+            foreach (var vertex in mesh.Vertices)
             {
                 var viewport = camera.WorldToViewportPoint(renderer.Transform.TransformPoint(vertex));
                 Assert.True(viewport.Z > 0f, $"part of '{renderer.Name}' is behind the camera");
@@ -71,14 +75,16 @@ public sealed class CloseUpFramingTests : IDisposable
 
         bool won = false;
         player.CharacterWon += _ => won = true;
+        bool arrived = false;
+        player.EnteredCheckPoint += _ => arrived = true;
+        player.StartAdditionalCheckpoint += _ => arrived = true;
         var seen = new List<string>();
-        var tools = player.GetComponentsInChildren<ToolMovementHandler>(includeInactive: true).Select(t => t.GetComponent<CheckPointItem>()!).ToArray();
         for (int frame = 0; frame < 60 * 60 && !won; frame++)
         {
             _world.Step();
-            // A treatment is open once its button is up, or its tool is out for those played by touch.
-            if (!done.SceneObject.ActiveInHierarchy && !tools.Any(t => t.IsActive)) continue;
-            // Give the close-up time to arrive and settle, then look.
+            if (!arrived) continue;
+            arrived = false;
+            // A treatment opened: give the close-up time to arrive and settle, then look.
             _world.StepSeconds(1.6);
             var camera = Camera.MainOf(_world)!;
             var code = CameraManager.Instance.currentCamera!.cameraCode;
@@ -88,11 +94,28 @@ public sealed class CloseUpFramingTests : IDisposable
             float middle = (faceOnly.MinX + faceOnly.MaxX) / 2f;
             seen.Add(code.ToString());
 
-            Assert.True(whole.MinX >= 0f && whole.MaxX <= Width, $"{code}: the head runs off the side of the screen ({whole.MinX:F0}..{whole.MaxX:F0})");
-            Assert.True(whole.MinY >= captionBottom, $"{code}: the level caption (to {captionBottom:F0}) covers the top of the head ({whole.MinY:F0})");
-            Assert.True(faceOnly.MaxY <= button.Y, $"{code}: the button's place (from {button.Y:F0}) covers the chin ({faceOnly.MaxY:F0})");
-            Assert.True(MathF.Abs(middle - Width / 2f) <= 0.03f * Width, $"{code}: the face is off-centre (middle at {middle:F0})");
-            Assert.True(faceOnly.MaxX - faceOnly.MinX >= 0.5f * Width, $"{code}: the face is too small to work on ({faceOnly.MaxX - faceOnly.MinX:F0} px)");
+            if (code is CameraCode.Lipstick or CameraCode.LaserOnLips or CameraCode.TeethWhitening)
+            {
+                // The mouth treatments come close: big lips in the middle, both eyes still in the picture.
+                var lips = ScreenBounds(camera, face.FindChild("Lips")!, skinned: true);
+                float lipsMiddle = (lips.MinX + lips.MaxX) / 2f;
+                Assert.True(lips.MaxX - lips.MinX >= 130f, $"{code}: the lips are too small to paint ({lips.MaxX - lips.MinX:F0} px)");
+                Assert.True(MathF.Abs(lipsMiddle - Width / 2f) <= 0.03f * Width, $"{code}: the mouth is off-centre (middle at {lipsMiddle:F0})");
+                Assert.True(lips.MinY >= captionBottom && lips.MaxY <= button.Y, $"{code}: the mouth ({lips.MinY:F0}..{lips.MaxY:F0}) is not between the caption and the button");
+                foreach (var eye in new[] { "Left eye", "Right eye" })
+                {
+                    var eyeBounds = ScreenBounds(camera, face.FindChild(eye)!);
+                    Assert.True(eyeBounds.MinX >= 0f && eyeBounds.MaxX <= Width && eyeBounds.MinY >= captionBottom, $"{code}: the {eye} is out of the picture");
+                }
+            }
+            else
+            {
+                Assert.True(whole.MinX >= 0f && whole.MaxX <= Width, $"{code}: the head runs off the side of the screen ({whole.MinX:F0}..{whole.MaxX:F0})");
+                Assert.True(whole.MinY >= captionBottom, $"{code}: the level caption (to {captionBottom:F0}) covers the top of the head ({whole.MinY:F0})");
+                Assert.True(faceOnly.MaxY <= button.Y, $"{code}: the button (from {button.Y:F0}) covers the chin ({faceOnly.MaxY:F0})");
+                Assert.True(MathF.Abs(middle - Width / 2f) <= 0.03f * Width, $"{code}: the face is off-centre (middle at {middle:F0})");
+                Assert.True(faceOnly.MaxX - faceOnly.MinX >= 0.5f * Width, $"{code}: the face is too small to work on ({faceOnly.MaxX - faceOnly.MinX:F0} px)");
+            }
 
             MakeOverCompleteFromUIEvent.Send();
             _world.StepSeconds(0.2);

@@ -113,11 +113,16 @@ public sealed class FinishViewTests : IDisposable
         bool finished = false;
         player.CharacterFinished += _ => finished = true;
 
-        // To the finish: every treatment done as soon as its button shows.
+        // To the finish: every treatment done as soon as it opens (touch-played ones included) or its button shows.
+        bool opened = false;
+        player.EnteredCheckPoint += _ => opened = true;
+        player.StartAdditionalCheckpoint += _ => opened = true;
         for (int frame = 0; frame < 60 * 60 && !finished; frame++)
         {
             _world.Step();
-            if (done.SceneObject.ActiveInHierarchy) MakeOverCompleteFromUIEvent.Send();
+            if (!opened && !done.SceneObject.ActiveInHierarchy) continue;
+            opened = false;
+            MakeOverCompleteFromUIEvent.Send();
         }
         Assert.True(finished, "the player never reached the finish");
 

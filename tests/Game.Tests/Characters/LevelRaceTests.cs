@@ -3,6 +3,7 @@ using Core.UI;
 using Lumetta.CharacterNamespace;
 using Lumetta.CheckPoints;
 using Lumetta.Content;
+using Game.Tests.Treatments;
 using Lumetta.UI;
 using Platform;
 using Platform.Input;
@@ -48,10 +49,10 @@ public sealed class LevelRaceTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Level1", "Lipstick Teeth", 2, "")]
-    [InlineData("Level2", "MakeUp EyeBrows LaserForLips", 2, "MakeUp EyeBrows")]
-    [InlineData("Level3", "Teeth EyeSurgery Lipstick", 3, "EyeSurgery MakeUp")]
-    public void The_player_taps_to_start_finishes_every_stop_by_done_or_by_touch_runs_through_the_finish_first_and_sees_the_win_screen(string level, string stopTypes, int presses, string touched)
+    [InlineData("Level1", "Lipstick Teeth", 1, 2)]
+    [InlineData("Level2", "MakeUp EyeBrows LaserForLips", 1, 4)]
+    [InlineData("Level3", "Teeth EyeSurgery Lipstick", 2, 4)]
+    public void The_player_taps_to_start_plays_every_stop_by_touch_or_its_button_runs_through_the_finish_first_and_sees_the_win_screen(string level, string stopTypes, int presses, int touchPlayed)
     {
         Open(level);
         Assert.StartsWith(level, string.Join(",", _world.Scenes.LoadedScenes.Select(s => s.Name).Where(n => n.StartsWith("Level", StringComparison.Ordinal))));
@@ -64,22 +65,22 @@ public sealed class LevelRaceTests : IDisposable
         player.ExitCheckPoint += t => stops.Add("exit " + t);
         player.CharacterWon += _ => stops.Add("won");
         var done = _world.FindObjectsOfType<MakeOverCompleterFromUI>(includeInactive: true).Single();
-        var finger = new TreatmentFinger(_world);
-        var byTouch = new List<string>();
-        player.CompleteMakeOver += t => { if (finger.IsDown) byTouch.Add(t.ToString()); };
+        var stroke = new TouchStroke(_world);
+        int touched = 0, toolOut = 0;
 
         Click(new Vector2(Width / 2f, Height / 2f));
-        bool fingerWasDown = false;
         for (int frame = 0; frame < 60 * 60 && Shown() != "LevelEndWin"; frame++)
         {
-            // The finger works any tool that is out, through the same input a player's finger gives.
-            finger.Next();
-            int next = _world.Time.FrameCount + 1;
-            if (finger.IsDown && !fingerWasDown) _input.MouseDown(next, finger.Pointer);
-            else if (finger.IsDown) _input.MouseMove(next, finger.Pointer);
-            else if (fingerWasDown) _input.MouseUp(next, finger.Pointer);
-            fingerWasDown = finger.IsDown;
             _world.Step();
+            // A touch treatment: once its tool has flown in, the player works its pieces with the mouse.
+            var tool = stroke.ActiveTool();
+            toolOut = tool is null ? 0 : toolOut + 1;
+            if (tool is not null && toolOut > 30 && stroke.OpenPieces(tool).Count > 0)
+            {
+                TouchPlayer.Play(_world, _input);
+                touched++;
+                continue;
+            }
             if (!done.SceneObject.ActiveInHierarchy || player.CharacterCheckPointHandler!.currentDoor is null) continue;
             // The button is shown: the player presses it where it is drawn, through the UI.
             var at = done.GetComponent<RectTransform>()!.ScreenRect().Center;
@@ -91,8 +92,8 @@ public sealed class LevelRaceTests : IDisposable
 
         var expected = stopTypes.Split(' ').SelectMany(t => new[] { "entered " + t, "exit " + t }).Append("won");
         Assert.Equal(expected, stops);
-        Assert.Equal(presses, pressed); // one press per treatment with the button, follow-ups included
-        Assert.Equal(touched, string.Join(" ", byTouch));
+        Assert.Equal(presses, pressed); // one press per treatment finished with the button (or the lipstick's finish), follow-ups included
+        Assert.Equal(touchPlayed, touched);
         Assert.Equal("LevelEndWin", Shown());
         Assert.All(_world.FindObjectsOfType<AIController>(), r => Assert.True(r.CharacterLost));
         Assert.Equal(stopTypes.Split(' ').Length, _world.FindObjectsOfType<Door>().Count(d => !d.IconRenderer!.SceneObject.ActiveSelf));

@@ -82,8 +82,7 @@ public sealed class RunnerSeparationTests : IDisposable
         var playerHead = player.SceneObject.FindDescendant("Head")!;
         var rivals = _world.FindObjectsOfType<AIController>();
         var done = _world.FindObjectsOfType<MakeOverCompleterFromUI>(includeInactive: true).Single();
-        // The treatments played by touch have no button: their tool being out stands for it.
-        var tools = player.GetComponentsInChildren<ToolMovementHandler>(includeInactive: true).Select(t => t.GetComponent<CheckPointItem>()!).ToArray();
+        var stroke = new TouchStroke(_world);
         bool over = false, raced = false;
         player.CharacterFinished += _ => over = true;
         player.CharacterLose += _ => over = true;
@@ -93,7 +92,8 @@ public sealed class RunnerSeparationTests : IDisposable
         for (int frame = 0; frame < 60 * 70 && !over; frame++)
         {
             _world.Step();
-            if (done.SceneObject.ActiveInHierarchy || tools.Any(t => t.IsActive)) MakeOverCompleteFromUIEvent.Send();
+            // Every treatment done as soon as its button shows or its tool is out.
+            if (done.SceneObject.ActiveInHierarchy || stroke.ActiveTool() is not null) MakeOverCompleteFromUIEvent.Send();
             if (!playerMovement.IsRunning) continue;
             raced = true;
             float t = (float)_world.Time.Time;

@@ -10,4 +10,10 @@ public enum FaceExpression
     Wink,
     Pain,
     Sad,
+
+    /// <summary>Lips at rest and still, held while a tool works on them.</summary>
+    Relaxed,
+
+    /// <summary>A wide grin that bares the teeth, held for the tooth brush.</summary>
+    ShowTeeth,
 }

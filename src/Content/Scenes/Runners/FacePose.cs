@@ -15,6 +15,8 @@ public readonly record struct FacePose(float Open, float Smile, float Sad, float
         FaceExpression.Wink => new(0.12f, 0.8f, 0f, 0f, 0.1f, 1f, 0.2f, 0f),
         FaceExpression.Pain => new(0.2f, 0f, 0.2f, 1f, 0.92f, 0.92f, 0f, 1f),
         FaceExpression.Sad => new(0f, 0f, 1f, 0f, 0.3f, 0.3f, 0f, 0.7f),
+        FaceExpression.Relaxed => new(0f, 0.05f, 0f, 0f, 0f, 0f, 0.1f, 0f),
+        FaceExpression.ShowTeeth => new(0.55f, 0.55f, 0f, 1f, 0.1f, 0.1f, 0.25f, 0f),
         _ => new(0f, 0.45f, 0f, 0f, 0f, 0f, 0f, 0f),
     };
 }

@@ -45,6 +45,9 @@ public sealed class RunnerFace : Component
     /// <summary>Set when the runner has lost: its resting face turns sad.</summary>
     public bool isSad;
 
+    /// <summary>An expression a treatment holds the face in while its tool works (see <see cref="MouthHold"/>); pain still shows through.</summary>
+    public FaceExpression? held;
+
     private XorShiftRandom _random;
     private float _untilBlink = -1f;
     private float _blinkTime = -1f;
@@ -104,6 +107,7 @@ public sealed class RunnerFace : Component
     private FaceExpression Current()
     {
         int state = animator.GetCurrentStateInfo(0).ShortNameHash;
+        if (held is { } hold && state != PainHash) return hold;
         if (state == SmallSmileHash) return FaceExpression.SmallSmile;
         if (state == BigSmileHash || state == HappyHash) return FaceExpression.BigSmile;
         if (state == EyebrowLiftHash) return FaceExpression.EyebrowLift;

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Lumetta.CharacterNamespace;
+using Lumetta.CheckPoints;
+using Lumetta.Tool;
+using Platform;
+using Platform.Physics;
+
+namespace Lumetta.Content;
+
+/// <summary>
+/// Builds a tool that hangs in front of the player's mouth and follows the finger: a checkpoint item of its
+/// treatment that flies in from the lower right when the treatment opens and out when it is done, a mover
+/// whose tip is the tool's origin, an effector (a small trigger ball) that is set on the face under the
+/// tip, a model that closes in on the face as the tool gets applied, and the runner keeping its eyes
+/// still while it works. In the tool's own space +Z looks into the face, +X is the screen's right and +Y up.
+/// </summary>
+internal static class TouchTool
+{
+    /// <summary>How far in front of the camera the input measures the finger (the input manager's plane).</summary>
+    private const float FingerPlaneDistance = 3f;
+
+    /// <summary>The tool's resting turn in the anchor's space: looking into the face.</summary>
+    private static readonly Quaternion IntoFace = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+
+    public static TouchToolParts Build(MouthRig rig, string name, CheckPointType type, ToolEffector effector, int surfaceMask,
+        float effectorRadius, Vector3 tipRest, float targetDistance, float applyDepth, float toolApplyTime = 0.12f)
+    {
+        var world = rig.Anchor.World;
+        var root = world.CreateObject(name, rig.Anchor);
+        root.Transform.LocalPosition = tipRest;
+        root.Transform.LocalRotation = IntoFace;
+
+        var tip = world.CreateObject("Tip", root);
+        var effectorObject = world.CreateObject("Effector", root);
+        effectorObject.Transform.LocalPosition = new Vector3(0f, 0f, targetDistance);
+        effectorObject.Layer = TreatmentLayers.Pieces;
+        effectorObject.AddComponent(new SphereCollider { IsTrigger = true, Radius = effectorRadius });
+        effectorObject.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        effectorObject.AddComponent(effector);
+
+        var model = world.CreateObject("Model", root);
+        var aim = root.AddComponent(new ToolTargetGetter<Transform> { targetTag = MouthRig.AimTag });
+        var mover = root.AddComponent(new ToolMovementHandler
+        {
+            tip = tip.Transform,
+            toolEffector = effectorObject.Transform,
+            targetLayerMask = surfaceMask,
+            blockLayerMask = MouthRig.BlockMask,
+            targetGetter = aim,
+            targetDistance = targetDistance,
+            toolApplyTime = toolApplyTime,
+            effectorMargin = effectorRadius * 0.3f,
+            // The tip moves across the screen as far as the finger does.
+            sensitivity = (LevelCameras.MouthCloseUpDistance - rig.Mouth.Z - targetDistance) / FingerPlaneDistance,
+        });
+        root.AddComponent(new ToolApplyingHandler { toolMovementHandler = mover, toolTransform = model.Transform, defaultZPos = 0f, applyZPos = applyDepth });
+        var whileApplied = root.AddComponent(new ToolObjectEnablerOnApply { toolMovementHandler = mover });
+        root.AddComponent(new BlinkStopperOnToolApply { toolMovementHandler = mover });
+
+        // Off the screen's lower right, a little nearer the viewer: where the tool comes from and goes back to.
+        var offStage = world.CreateObject(name + " Off Stage", rig.Anchor);
+        offStage.Transform.LocalPosition = tipRest + MouthRig.ScreenRight * 0.45f - Vector3.UnitY * 0.5f + MouthRig.TowardViewer * 0.25f;
+        root.AddComponent(new ObjectEnableAnimation { animStart = offStage.Transform, DefaultPos = tipRest });
+        root.AddComponent(new CheckPointItem { checkPointType = type, animate = true, disappearOnComplete = true });
+        root.SetActive(false);
+        return new TouchToolParts(root, mover, effectorObject, model, whileApplied);
+    }
+}
