@@ -1,3 +1,4 @@
+using Lumetta.CharacterNamespace;
 using Lumetta.Desktop;
 using Lumetta.Desktop.Input;
 using Platform;
@@ -8,7 +9,7 @@ namespace Desktop.Tests.UI;
 public class AutoplayTests
 {
     [Fact]
-    public void The_bot_wins_the_first_level_against_the_rivals_and_goes_on_to_the_next()
+    public void The_bot_wins_the_first_level_with_the_tool_at_every_stop_and_goes_on_to_the_next()
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "lumetta-auto-" + Guid.NewGuid().ToString("N"));
         try
@@ -19,12 +20,27 @@ public class AutoplayTests
             host.World.Logger.AddSink(log);
             host.World.Input.Source = InputSources.For(options, host.World, window: null);
             host.Start();
-            for (int i = 0; i < 7200 && !log.Contains("--------------LevelWinState------------ 2"); i++) host.Step();
+
+            // Each completed treatment of the first level, and whether the tool was applied at that stop first.
+            var completions = new List<string>();
+            PlayerController? watched = null;
+            bool applied = false;
+            for (int i = 0; i < 7200 && !log.Contains("--------------LevelWinState------------ 1"); i++)
+            {
+                host.Step();
+                if (watched is not null || host.World.FindObjectOfType<PlayerController>() is not { } player) continue;
+                watched = player;
+                player.EnteredCheckPoint += _ => applied = false;
+                player.ToolStartedApplying += () => applied = true;
+                player.CompleteMakeOver += type => completions.Add($"{type} {(applied ? "by the tool" : "without the tool")}");
+            }
+            for (int i = 0; i < 3600 && !log.Contains("--------------GameStartState------------ 2"); i++) host.Step();
             host.Dispose();
 
             var messages = log.Messages.ToList();
             Assert.Contains("--------------LevelWinState------------ 1", messages);
             Assert.DoesNotContain(messages, m => m.StartsWith("--------------Level Lose", StringComparison.Ordinal));
+            Assert.Equal(new[] { "Lipstick by the tool", "Teeth by the tool" }, completions);
             // The next level was started by the bot's press of the win screen's button.
             Assert.Contains("--------------GameStartState------------ 2", messages);
         }
