@@ -68,7 +68,7 @@ internal static class EyeBrowsTreatment
             var mesh = meshes.UnrulyBrow(side, stretch);
             var part = world.CreateObject("Brow stretch " + stretch, brow);
             part.Tag = PieceTag;
-            part.Layer = FaceLayers.Pieces;
+            part.Layer = TreatmentLayers.Pieces;
             var renderer = part.AddComponent(new SkinnedMeshRenderer { SharedMesh = mesh });
             renderer.SharedMaterial = material;
             var (centre, size) = Box(mesh);

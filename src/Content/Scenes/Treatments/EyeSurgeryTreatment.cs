@@ -69,7 +69,7 @@ internal static class EyeSurgeryTreatment
                 var at = HeadMesh.SurfacePoint(y, p) + HeadMesh.Normal(y, p) * (size * 0.3f);
                 var crumb = world.CreateObject("Crumb " + made, at, group);
                 crumb.Tag = PieceTag;
-                crumb.Layer = FaceLayers.Pieces;
+                crumb.Layer = TreatmentLayers.Pieces;
                 crumb.Transform.LocalRotation = Transform.LookRotation(HeadMesh.Normal(y, p), Vector3.UnitY);
                 crumb.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(size * 2.4f) });
                 crumb.AddComponent(new Rigidbody { IsKinematic = true });

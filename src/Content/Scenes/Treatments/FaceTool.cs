@@ -58,7 +58,7 @@ internal static class FaceTool
         var tip = world.CreateObject("Tip", obj);
 
         var effector = world.CreateObject("Effector", new Vector3(0f, 0f, TipDistance), obj);
-        effector.Layer = FaceLayers.Pieces;
+        effector.Layer = TreatmentLayers.Pieces;
         effector.AddComponent(new SphereCollider { IsTrigger = true, Radius = recipe.Reach });
         effector.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         effector.AddComponent(recipe.Effector);
@@ -72,7 +72,7 @@ internal static class FaceTool
             sensitivity = ScreenMatchingSensitivity(recipe.CameraToFace),
             tip = tip.Transform,
             toolEffector = effector.Transform,
-            targetLayerMask = LayerMask.Of(FaceLayers.Face),
+            targetLayerMask = LayerMask.Of(TreatmentLayers.Face),
             blockLayerMask = 0,
             targetGetter = aimGetter,
             targetDistance = TipDistance,

@@ -74,7 +74,7 @@ internal static class MakeUpTreatment
             var place = places[i];
             var piece = world.CreateObject("Blemish " + i, HeadMesh.SurfacePoint(place.Yaw, place.Pitch), group);
             piece.Tag = PieceTag;
-            piece.Layer = FaceLayers.Pieces;
+            piece.Layer = TreatmentLayers.Pieces;
             piece.AddComponent(new BoxCollider { IsTrigger = true, Size = new System.Numerics.Vector3(place.Radius * 1.6f) });
             var material = new Material(ShaderProperty.LitShader, "Blemish") { RenderQueue = Material.TransparentQueue };
             material.SetFloat(ShaderProperty.Softness, FaceBuilder.SkinSoftness);

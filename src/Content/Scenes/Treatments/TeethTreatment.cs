@@ -53,7 +53,7 @@ internal static class TeethTreatment
         }
 
         var tool = TouchTool.Build(rig, "Tooth Brush Tool", CheckPointType.Teeth, new ToothEffector { targetTag = PieceTag },
-            LayerMask.Of(TreatmentLayers.MouthSkin), effectorRadius: 0.0065f,
+            LayerMask.Of(TreatmentLayers.Face), effectorRadius: 0.0065f,
             tipRest: rig.Mouth + MouthRig.ScreenRight * 0.08f - Vector3.UnitY * 0.035f + MouthRig.TowardViewer * 0.015f,
             targetDistance: 0.03f, applyDepth: 0.024f);
         ToothBrushModel.Build(tool.Model);
