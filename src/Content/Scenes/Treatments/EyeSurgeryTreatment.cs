@@ -50,7 +50,7 @@ internal static class EyeSurgeryTreatment
         var world = site.World;
         var meshes = TreatmentMeshes.Of(world);
         var dirt = world.CreateObject("Eye Dirt", site.Face);
-        var glints = TreatmentGlints.Build(dirt, new Color(0.7f, 0.9f, 1f));
+        var glints = PieceBursts.Glints(dirt, new Color(0.7f, 0.9f, 1f));
         var eyes = new Dictionary<float, Transform>();
         foreach (float side in stackalloc float[] { 1f, -1f })
             eyes[side] = world.CreateObject(side > 0 ? "Left eye middle" : "Right eye middle", EyePlacement.Of(side).Centre, dirt).Transform;

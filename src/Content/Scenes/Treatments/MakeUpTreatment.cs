@@ -67,7 +67,7 @@ internal static class MakeUpTreatment
         var world = site.World;
         var group = world.CreateObject("Blemishes", site.Face);
         group.AddComponent(new MakeUpContainer { checkPointType = CheckPointType.MakeUp });
-        var glints = TreatmentGlints.Build(group, new Color(1f, 0.75f, 0.85f));
+        var glints = PieceBursts.Glints(group, new Color(1f, 0.75f, 0.85f));
         var places = BlemishPlace.Face;
         for (int i = 0; i < places.Length; i++)
         {

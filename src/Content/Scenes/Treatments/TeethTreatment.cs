@@ -34,7 +34,7 @@ internal static class TeethTreatment
         var container = world.CreateObject("Teeth Stains", rig.Face);
         container.AddComponent(new ToothContainer { checkPointType = CheckPointType.Teeth });
         container.AddComponent(new MakeOverPartsRemover { checkPointType = CheckPointType.Teeth, executeWhenCreated = true, executeOnFirstFrame = false });
-        var sparkles = PieceBursts.Sparkles(world, container, "Tooth Sparkles", new Color(1f, 1f, 1f), new Color(0.75f, 0.9f, 1f), 0.008f);
+        var sparkles = PieceBursts.Sparkles(container, "Tooth Sparkles", new Color(1f, 1f, 1f), new Color(0.75f, 0.9f, 1f), 0.008f);
         var teeth = site.RunnerFace.teeth;
         for (int i = 0; i < teeth.Count && i < TeethLayout.Places.Count; i++)
         {
