@@ -43,10 +43,9 @@ internal static class MakeUpTreatment
     /// <summary>A faint puff of foundation off the sponge while it dabs.</summary>
     private static SceneObject Powder(SceneObject end)
     {
-        var puff = end.World.CreateObject("Powder", end);
         // The working end looks into the face; the puff leaves the skin towards the camera.
-        puff.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, MathF.PI);
-        puff.AddComponent(new ParticleSystem
+        var intoCamera = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, MathF.PI);
+        return ParticleEffects.Steady(end, "Powder", new ParticleSystem
         {
             RateOverTime = 22f,
             MaxParticles = 48,
@@ -57,9 +56,7 @@ internal static class MakeUpTreatment
             GravityModifier = -0.01f,
             Shape = ParticleShape.Hemisphere,
             ShapeRadius = 0.02f,
-            SimulationSpace = ParticleSimulationSpace.World,
-        });
-        return puff;
+        }, intoCamera).SceneObject;
     }
 
     private static SceneObject Blemishes(TreatmentSite site)

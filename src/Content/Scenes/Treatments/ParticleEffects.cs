@@ -29,6 +29,20 @@ internal static class ParticleEffects
         return obj.AddComponent(system);
     }
 
+    /// <summary>
+    /// An emitter that plays steadily for as long as its object is shown (the tools' foam and powder),
+    /// turned by <paramref name="turn"/> below <paramref name="parent"/> when given.
+    /// </summary>
+    public static ParticleSystem Steady(SceneObject parent, string name, ParticleSystem system, Quaternion? turn = null)
+    {
+        var obj = parent.World.CreateObject(name, parent);
+        if (turn is { } rotation) obj.Transform.LocalRotation = rotation;
+        system.Looping = true;
+        system.PlayOnEnable = true;
+        system.SimulationSpace = ParticleSimulationSpace.World;
+        return obj.AddComponent(system);
+    }
+
     /// <summary>An emitter with no rate of its own and no loop, fired by hand (see <see cref="PieceBursts.At"/>).</summary>
     public static ParticleSystem FiredByHand(SceneObject parent, string name, ParticleSystem system)
     {
