@@ -13,7 +13,7 @@ public static class InputSources
     public static IInputSource? For(LaunchOptions options, World world, IInputSource? window)
     {
         var source = options.TapFrames.Count > 0 ? new TapAtFrames(window, options.TapFrames) : window;
-        if (options.TouchFrom is { } from) source = new StrokeFromFrame(source, world, from);
+        if (options.TouchFrom is { } from) source = new TouchFromFrame(source, world, from);
         return options.Autoplay ? new AutoPlayer(world, source) : source;
     }
 }
