@@ -13,7 +13,7 @@ public static class GameContent
     public static void Install(World world)
     {
         MakeOverLayers.Install(world.Physics);
-        FaceLayers.Install(world.Physics);
+        TreatmentLayers.Install(world.Physics);
         var scenes = world.Scenes;
         scenes.Register(FirstScene, LoaderScene.Build);
         scenes.Register("LoadingCore", LoadingCoreScene.Build);

@@ -40,9 +40,6 @@ public sealed class LaunchOptions
     /// <summary>Developer sends: on frame N the player's open treatment completes, as if "DONE!" were pressed.</summary>
     public List<int> DoneFrames { get; } = new();
 
-    /// <summary>Developer input: from frame N the pointer works the player's open touch treatment.</summary>
-    public List<int> StrokeFrames { get; } = new();
-
     /// <summary>Developer sends: on frame N the current progression loads, as the end screen's buttons do.</summary>
     public List<int> LoadFrames { get; } = new();
 
@@ -56,7 +53,7 @@ public sealed class LaunchOptions
     public List<int> LikesFrames { get; } = new();
 
     /// <summary>Developer: from this frame on a scripted finger plays every touch treatment of the player.</summary>
-    public int? StrokeFrame { get; private set; }
+    public int? TouchFrom { get; private set; }
 
     /// <summary>Every option, in the order --help lists them.</summary>
     public static IReadOnlyList<LaunchOption> All { get; } = new LaunchOption[]
@@ -76,8 +73,6 @@ public sealed class LaunchOptions
         new("--feedback-at", "N", "developer: a \"very good\" feedback text on frame N", (o, v) => o.FeedbackFrames.Add(FrameNumber("--feedback-at", v))),
         new("--done-at", "N", "developer: on frame N the player's open treatment completes, as a press of \"DONE!\" does (repeatable)",
             (o, v) => o.DoneFrames.Add(FrameNumber("--done-at", v))),
-        new("--stroke-at", "N", "developer: from frame N, once the player's tool is out, the pointer works the open treatment piece by piece for 4 s (repeatable)",
-            (o, v) => o.StrokeFrames.Add(FrameNumber("--stroke-at", v))),
         new("--load-at", "N", "developer: on frame N the current level loads again (the next one after a win), as the end screen's button does (repeatable)",
             (o, v) => o.LoadFrames.Add(FrameNumber("--load-at", v))),
         new("--fixed-step", null, "developer: in the window too, game time moves 1/60 s a frame however long a frame takes (repeatable screenshots)",
@@ -87,7 +82,7 @@ public sealed class LaunchOptions
         new("--likes-at", "N", "developer: on frame N the player earns a whole treatment's likes, as all its pieces done would (repeatable)",
             (o, v) => o.LikesFrames.Add(FrameNumber("--likes-at", v))),
         new("--touch-from", "N", "developer: from frame N a scripted finger plays each touch treatment of the player, piece by piece",
-            (o, v) => o.StrokeFrame = FrameNumber("--touch-from", v)),
+            (o, v) => o.TouchFrom = FrameNumber("--touch-from", v)),
         new("--seed", "N", "the seed of every gameplay random draw (rival wait times, random picks); default a fresh one, logged at start",
             (o, v) => o.Seed = WholeNumber(v) ?? throw LaunchError.BadOption($"--seed takes a whole number from 0, not '{v}'.")),
         new("--autoplay", null, "a bot plays the player's side with the mouse, as a person would (also with --headless)", (o, _) => o.Autoplay = true),

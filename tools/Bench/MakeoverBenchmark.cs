@@ -45,9 +45,9 @@ public sealed class MakeoverBenchmark : IBenchmark
         if (!atLipstick) throw new InvalidOperationException("the player never reached the lipstick");
         world.StepFrames(60); // the lipstick flies in
 
-        var stroke = new TouchStroke(world);
-        var tool = stroke.ActiveTool() ?? throw new InvalidOperationException("the lipstick did not come out");
-        world.Input.Source = new CirclingFinger(stroke.TipOnScreen(tool), 55f);
+        var finger = new TreatmentFinger(world);
+        var tool = finger.ActiveTool() ?? throw new InvalidOperationException("the lipstick did not come out");
+        world.Input.Source = new CirclingFinger(finger.TipOnScreen(tool), 55f);
         world.StepFrames(30);
         if (!tool.IsApplied) throw new InvalidOperationException("the lipstick did not become applied");
 

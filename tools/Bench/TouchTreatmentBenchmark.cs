@@ -36,7 +36,7 @@ public sealed class TouchTreatmentBenchmark : IBenchmark
         paths.EnsureCreated();
         using var world = new World(new ManualClock(1f / 60f), paths: paths, seed: 1);
         GameContent.Install(world);
-        world.Input.Source = new StrokeFromFrame(new TapAtFrames(null, new[] { 30 }), world, 1);
+        world.Input.Source = new TouchFromFrame(new TapAtFrames(null, new[] { 30 }), world, 1);
         Core.GameStartInitializer.StartAtLevel(world, GameContent.FirstScene, "Level2");
         world.StepFrames(4);
         var blemishes = world.FindObjectOfType<PlayerController>()!.GetComponentInChildren<MakeUpContainer>()!;

@@ -13,8 +13,7 @@ public static class InputSources
     public static IInputSource? For(LaunchOptions options, World world, IInputSource? window)
     {
         var source = options.TapFrames.Count > 0 ? new TapAtFrames(window, options.TapFrames) : window;
-        if (options.StrokeFrame is { } stroke) source = new StrokeFromFrame(source, world, stroke);
-        if (options.StrokeFrames.Count > 0) source = new StrokeAtFrames(source, options.StrokeFrames, world);
+        if (options.TouchFrom is { } from) source = new TouchFromFrame(source, world, from);
         return options.Autoplay ? new AutoPlayer(world, source) : source;
     }
 }

@@ -65,7 +65,7 @@ public sealed class LevelRaceTests : IDisposable
         player.ExitCheckPoint += t => stops.Add("exit " + t);
         player.CharacterWon += _ => stops.Add("won");
         var done = _world.FindObjectsOfType<MakeOverCompleterFromUI>(includeInactive: true).Single();
-        var stroke = new TouchStroke(_world);
+        var finger = new TreatmentFinger(_world);
         int touched = 0, toolOut = 0;
 
         Click(new Vector2(Width / 2f, Height / 2f));
@@ -73,9 +73,9 @@ public sealed class LevelRaceTests : IDisposable
         {
             _world.Step();
             // A touch treatment: once its tool has flown in, the player works its pieces with the mouse.
-            var tool = stroke.ActiveTool();
+            var tool = finger.ActiveTool();
             toolOut = tool is null ? 0 : toolOut + 1;
-            if (tool is not null && toolOut > 30 && stroke.OpenPieces(tool).Count > 0)
+            if (tool is not null && toolOut > 30 && finger.OpenPieces(tool).Count > 0)
             {
                 TouchPlayer.Play(_world, _input);
                 touched++;

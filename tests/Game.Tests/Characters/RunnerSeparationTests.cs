@@ -82,7 +82,7 @@ public sealed class RunnerSeparationTests : IDisposable
         var playerHead = player.SceneObject.FindDescendant("Head")!;
         var rivals = _world.FindObjectsOfType<AIController>();
         var done = _world.FindObjectsOfType<MakeOverCompleterFromUI>(includeInactive: true).Single();
-        var stroke = new TouchStroke(_world);
+        var finger = new TreatmentFinger(_world);
         bool over = false, raced = false;
         player.CharacterFinished += _ => over = true;
         player.CharacterLose += _ => over = true;
@@ -93,7 +93,7 @@ public sealed class RunnerSeparationTests : IDisposable
         {
             _world.Step();
             // Every treatment done as soon as its button shows or its tool is out.
-            if (done.SceneObject.ActiveInHierarchy || stroke.ActiveTool() is not null) MakeOverCompleteFromUIEvent.Send();
+            if (done.SceneObject.ActiveInHierarchy || finger.ActiveTool() is not null) MakeOverCompleteFromUIEvent.Send();
             if (!playerMovement.IsRunning) continue;
             raced = true;
             float t = (float)_world.Time.Time;

@@ -45,16 +45,7 @@ public sealed class SkinAndEyeTreatmentTests : IDisposable
     }
 
     /// <summary>One frame, the finger's pointer scripted for it first.</summary>
-    private void StepWithFinger()
-    {
-        _finger.Next();
-        int frame = _world.Time.FrameCount + 1;
-        if (_finger.IsDown && !_fingerWasDown) _input.MouseDown(frame, _finger.Pointer);
-        else if (_finger.IsDown) _input.MouseMove(frame, _finger.Pointer);
-        else if (_fingerWasDown) _input.MouseUp(frame, _finger.Pointer);
-        _fingerWasDown = _finger.IsDown;
-        _world.Step();
-    }
+    private void StepWithFinger() => _fingerWasDown = Game.Tests.Treatments.TouchPlayer.Step(_world, _input, _finger, _fingerWasDown);
 
     private static ToolMovementHandler ToolOf(PlayerController player, CheckPointType type) =>
         player.GetComponentsInChildren<CheckPointItem>(includeInactive: true)

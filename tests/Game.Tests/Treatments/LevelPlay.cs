@@ -23,7 +23,7 @@ internal sealed class LevelPlay : IDisposable
     public readonly ScriptedInput input = new(Width, Height);
     public readonly CapturingLogSink log = new();
     public readonly List<string> stops = new();
-    private readonly TouchStroke _stroke;
+    private readonly TreatmentFinger _finger;
 
     public LevelPlay(string level)
     {
@@ -40,7 +40,7 @@ internal sealed class LevelPlay : IDisposable
         Player.EnteredCheckPoint += c => stops.Add("entered " + c.checkPointType);
         Player.StartAdditionalCheckpoint += a => stops.Add("entered " + a.checkpointType);
         Player.ExitCheckPoint += t => stops.Add("exit " + t);
-        _stroke = new TouchStroke(world);
+        _finger = new TreatmentFinger(world);
         Click(new Vector2(Width / 2f, Height / 2f));
     }
 
@@ -83,7 +83,7 @@ internal sealed class LevelPlay : IDisposable
     public int PlayByTouch(float maxSeconds = 30f)
     {
         StepSeconds(1f);
-        if (_stroke.ActiveTool() is null) throw new InvalidOperationException("No tool came out for the open treatment.");
+        if (_finger.ActiveTool() is null) throw new InvalidOperationException("No tool came out for the open treatment.");
         return TouchPlayer.Play(world, input, maxSeconds);
     }
 

@@ -5,34 +5,44 @@ using Platform.Input;
 namespace Game.Tests.Treatments;
 
 /// <summary>
-/// A person's hand on an open touch treatment: the mouse goes down on the tool's tip and moves, a step a
-/// frame, to the screen point of each open piece in turn (projected by the main camera), resting on it
-/// until it is done, then goes up. Uses the same input path as a player: the scripted mouse.
+/// A person's hand on an open touch treatment: a <see cref="TreatmentFinger"/> whose pointer goes through the
+/// same input path as a player's, the scripted mouse. It goes down on the tool, brings the tool over each
+/// open piece in turn (projected by the main camera), works it until it is done, then goes up.
 /// </summary>
 internal static class TouchPlayer
 {
     public const float PixelsPerFrame = 9f;
 
-    /// <summary>Plays the open treatment; returns the frames the mouse was down (0 when no tool was out).</summary>
+    /// <summary>Plays the open treatment at once; returns the frames the mouse was down (0 when no tool was out).</summary>
     public static int Play(World world, ScriptedInput input, float maxSeconds = 30f)
     {
-        var stroke = new TouchStroke(world);
-        var tool = stroke.ActiveTool();
-        if (tool is null) return 0;
-        var pointer = stroke.TipOnScreen(tool);
-        input.MouseDown(world.Time.FrameCount + 1, pointer);
-        world.Step();
-        int frames = 1;
-        for (; frames < maxSeconds * 60; frames++)
+        var finger = new TreatmentFinger(world) { SettleTime = 0f, MaxStep = PixelsPerFrame };
+        if (finger.ActiveTool() is null) return 0;
+        bool down = false;
+        int frames = 0;
+        for (int i = 0; i < maxSeconds * 60; i++)
         {
-            var next = stroke.Next(pointer, PixelsPerFrame);
-            if (next is null) break;
-            pointer = next.Value;
-            input.MouseMove(world.Time.FrameCount + 1, pointer);
+            down = Step(world, input, finger, down);
+            if (!down) break;
+            frames++;
+        }
+        if (down)
+        {
+            input.MouseUp(world.Time.FrameCount + 1, finger.Pointer);
             world.Step();
         }
-        input.MouseUp(world.Time.FrameCount + 1, pointer);
-        world.Step();
         return frames;
+    }
+
+    /// <summary>One frame, the finger's pointer scripted for it first; returns whether the finger is down.</summary>
+    public static bool Step(World world, ScriptedInput input, TreatmentFinger finger, bool wasDown)
+    {
+        finger.Next();
+        int frame = world.Time.FrameCount + 1;
+        if (finger.IsDown && !wasDown) input.MouseDown(frame, finger.Pointer);
+        else if (finger.IsDown) input.MouseMove(frame, finger.Pointer);
+        else if (wasDown) input.MouseUp(frame, finger.Pointer);
+        world.Step();
+        return finger.IsDown;
     }
 }

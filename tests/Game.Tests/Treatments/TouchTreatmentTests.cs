@@ -104,7 +104,7 @@ public sealed class TouchTreatmentTests
         var scar = play.Player.SceneObject.GetComponentInChildren<LaserScarMaker>()!;
         var marks = play.Player.SceneObject.GetComponentInChildren<ScarMarks>(includeInactive: true)!;
         var tool = scar.toolMovementHandler!;
-        var from = new TouchStroke(play.world).TipOnScreen(tool);
+        var from = new TreatmentFinger(play.world).TipOnScreen(tool);
 
         // Down the chin, well clear of the lips, and round in small circles there for two seconds.
         int frame = play.world.Time.FrameCount + 1;

@@ -55,7 +55,7 @@ public sealed class FollowUpHintTests : IDisposable
         player.CharacterWon += _ => won = true;
         var hint = _world.FindObjectsOfType<FollowUpHint>(includeInactive: true).Single();
         var done = _world.FindObjectsOfType<MakeOverCompleterFromUI>(includeInactive: true).Single();
-        var stroke = new TouchStroke(_world);
+        var finger = new TreatmentFinger(_world);
         var handler = player.GetComponent<CharacterFollowUpHintHandler>()!;
         bool shown = false;
         int buttonSince = -1;
@@ -72,7 +72,7 @@ public sealed class FollowUpHintTests : IDisposable
             _world.Step();
             Look();
             // The player reads the face, then presses "DONE!" (or, at a touch treatment, finishes it once its tool is out).
-            if (!done.SceneObject.ActiveInHierarchy && stroke.ActiveTool() is null) { buttonSince = -1; continue; }
+            if (!done.SceneObject.ActiveInHierarchy && finger.ActiveTool() is null) { buttonSince = -1; continue; }
             if (buttonSince < 0) buttonSince = _world.Time.FrameCount;
             if (_world.Time.FrameCount - buttonSince < (int)Math.Round(pressAfter * 60)) continue;
             MakeOverCompleteFromUIEvent.Send();

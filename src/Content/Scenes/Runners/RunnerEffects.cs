@@ -16,7 +16,7 @@ internal static class RunnerEffects
 
     public static void Build(World world, SceneObject root, SceneObject head, CharacterEffectsHandler effects, RunnerLook look)
     {
-        effects.lipsSparkleEffect = Effect(world, "Lips Sparkle", head, MouthOnHead, new ParticleSystem
+        effects.lipsSparkleEffect = ParticleEffects.Add(head, "Lips Sparkle", MouthOnHead, new ParticleSystem
         {
             Duration = 0.7f,
             StartLifetime = new FloatRange(0.4f, 0.7f),
@@ -28,7 +28,7 @@ internal static class RunnerEffects
             SizeOverLifetime = ParticleCurve.Linear(1f, 0.2f),
         }, burst: 26);
 
-        effects.perfumeParticles = Effect(world, "Perfume", root, new Vector3(0f, 1.3f, 0f), new ParticleSystem
+        effects.perfumeParticles = ParticleEffects.Add(root, "Perfume", new Vector3(0f, 1.3f, 0f), new ParticleSystem
         {
             Looping = false,
             Duration = 1.6f,
@@ -44,7 +44,7 @@ internal static class RunnerEffects
         });
 
         // The smell cloud lingers until perfume clears it.
-        var smell = Effect(world, "Dirty Smell", root, new Vector3(0f, 1.2f, 0f), new ParticleSystem
+        var smell = ParticleEffects.Add(root, "Dirty Smell", new Vector3(0f, 1.2f, 0f), new ParticleSystem
         {
             Looping = true,
             Duration = 2f,
@@ -61,7 +61,7 @@ internal static class RunnerEffects
         smell.SceneObject.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
         effects.dirtySmellParticle = smell;
 
-        var confetti = Effect(world, "Collectables Confetti", root, new Vector3(0f, 2.1f, 0f), new ParticleSystem
+        var confetti = ParticleEffects.Add(root, "Collectables Confetti", new Vector3(0f, 2.1f, 0f), new ParticleSystem
         {
             Duration = 0.8f,
             StartLifetime = new FloatRange(0.8f, 1.3f),
@@ -75,20 +75,5 @@ internal static class RunnerEffects
         }, burst: 40);
         confetti.SceneObject.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
         effects.playerCollectablesConfetti = confetti;
-    }
-
-    private static ParticleSystem Effect(World world, string name, SceneObject parent, Vector3 at, ParticleSystem system, int burst = 0)
-    {
-        var obj = world.CreateObject(name, parent);
-        obj.Transform.LocalPosition = at;
-        system.PlayOnEnable = false;
-        system.SimulationSpace = ParticleSimulationSpace.World;
-        if (burst > 0)
-        {
-            system.Looping = false;
-            system.RateOverTime = 0f;
-            system.Bursts.Add(new ParticleBurst(0f, burst));
-        }
-        return obj.AddComponent(system);
     }
 }

@@ -40,11 +40,7 @@ public sealed class Blemish : MakeUpPieces
 
     protected override void OnPieceComplete()
     {
-        if (glints is not null)
-        {
-            glints.Transform.Position = Transform.Position;
-            glints.Emit(glintCount);
-        }
+        PieceBursts.At(glints, Transform.Position, glintCount);
         base.OnPieceComplete();
     }
 }

@@ -19,13 +19,13 @@ internal static class BrowBrushModel
         // Held just off the skin, so the bristles stand in front of the hairs they comb.
         var centre = ToolModel.WorkingPoint - Vector3.UnitZ * (FaceToolMeshes.BristleRadius + 0.007f);
         var head = Shapes.Add(world, "Bristles", meshes.Bristles, bristles, centre + Vector3.UnitX * (FaceToolMeshes.BristleLength / 2f), model);
-        head.Transform.LocalRotation = FaceTool.Along(-Vector3.UnitX);
+        head.Transform.LocalRotation = ToolMeshes.AxisTo(-Vector3.UnitX);
 
         var direction = Vector3.Normalize(new Vector3(0.62f, -0.6f, -0.5f));
         var end = centre + Vector3.UnitX * (FaceToolMeshes.BristleLength / 2f - 0.003f);
         var collar = Shapes.Add(world, "Collar", meshes.Ferrule, metal, end, model);
-        collar.Transform.LocalRotation = FaceTool.Along(direction);
+        collar.Transform.LocalRotation = ToolMeshes.AxisTo(direction);
         var grip = Shapes.Add(world, "Handle", meshes.Handle, handle, end + direction * 0.014f, model);
-        grip.Transform.LocalRotation = FaceTool.Along(direction);
+        grip.Transform.LocalRotation = ToolMeshes.AxisTo(direction);
     }
 }

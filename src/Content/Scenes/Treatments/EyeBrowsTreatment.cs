@@ -50,7 +50,7 @@ internal static class EyeBrowsTreatment
         var face = site.RunnerFace;
         var group = world.CreateObject("Eyebrows", site.Face);
         group.AddComponent(new EyebrowContainer { checkPointType = CheckPointType.EyeBrows });
-        var glints = TreatmentGlints.Build(group, new Color(0.85f, 0.7f, 1f));
+        var glints = PieceBursts.Glints(group, new Color(0.85f, 0.7f, 1f));
         Brow(world, face.leftBrow.SceneObject, group, 1f, glints);
         Brow(world, face.rightBrow.SceneObject, group, -1f, glints);
         return group;
@@ -68,7 +68,7 @@ internal static class EyeBrowsTreatment
             var mesh = meshes.UnrulyBrow(side, stretch);
             var part = world.CreateObject("Brow stretch " + stretch, brow);
             part.Tag = PieceTag;
-            part.Layer = FaceLayers.Pieces;
+            part.Layer = TreatmentLayers.Pieces;
             var renderer = part.AddComponent(new SkinnedMeshRenderer { SharedMesh = mesh });
             renderer.SharedMaterial = material;
             var (centre, size) = Box(mesh);

@@ -50,7 +50,7 @@ internal static class EyeSurgeryTreatment
         var world = site.World;
         var meshes = TreatmentMeshes.Of(world);
         var dirt = world.CreateObject("Eye Dirt", site.Face);
-        var glints = TreatmentGlints.Build(dirt, new Color(0.7f, 0.9f, 1f));
+        var glints = PieceBursts.Glints(dirt, new Color(0.7f, 0.9f, 1f));
         var eyes = new Dictionary<float, Transform>();
         foreach (float side in stackalloc float[] { 1f, -1f })
             eyes[side] = world.CreateObject(side > 0 ? "Left eye middle" : "Right eye middle", EyePlacement.Of(side).Centre, dirt).Transform;
@@ -69,7 +69,7 @@ internal static class EyeSurgeryTreatment
                 var at = HeadMesh.SurfacePoint(y, p) + HeadMesh.Normal(y, p) * (size * 0.3f);
                 var crumb = world.CreateObject("Crumb " + made, at, group);
                 crumb.Tag = PieceTag;
-                crumb.Layer = FaceLayers.Pieces;
+                crumb.Layer = TreatmentLayers.Pieces;
                 crumb.Transform.LocalRotation = Transform.LookRotation(HeadMesh.Normal(y, p), Vector3.UnitY);
                 crumb.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(size * 2.4f) });
                 crumb.AddComponent(new Rigidbody { IsKinematic = true });

@@ -29,13 +29,13 @@ public static class FaceSurface
         var world = face.World;
         var surface = world.CreateObject(SurfaceName, face);
         surface.Tag = LaserScarMaker.FaceColliderTag;
-        surface.Layer = FaceLayers.Face;
+        surface.Layer = TreatmentLayers.Face;
         surface.AddComponent(new MeshCollider(face.GetComponent<MeshRenderer>()!.Mesh!));
         foreach (float side in stackalloc float[] { 1f, -1f })
         {
             var eye = world.CreateObject(side > 0 ? "Left eye surface" : "Right eye surface", EyePlacement.Of(side).Centre, surface);
             eye.Tag = LaserScarMaker.FaceColliderTag;
-            eye.Layer = FaceLayers.Face;
+            eye.Layer = TreatmentLayers.Face;
             eye.AddComponent(new SphereCollider { Radius = EyePlacement.EyeRadius });
         }
         // The head looks along its −Z, so +Z is behind it.

@@ -27,12 +27,6 @@ internal static class FaceTool
     /// <summary>Seconds of moving before a tool counts as applied.</summary>
     public const float ApplyTime = 0.08f;
 
-    /// <summary>
-    /// The input manager measures the finger on a plane 3 units in front of the camera; a tool that moves
-    /// by that much scaled by the face's distance over 3 stays under the finger on the screen.
-    /// </summary>
-    public static float ScreenMatchingSensitivity(float cameraToFace) => cameraToFace / 3f;
-
     /// <summary>The object below the player's checkpoint items that rides with the face; made on first call.</summary>
     public static SceneObject Mount(TreatmentSite site)
     {
@@ -57,11 +51,7 @@ internal static class FaceTool
         obj.Transform.LocalRotation = Transform.LookRotation(aim - rest, Vector3.UnitY);
         var tip = world.CreateObject("Tip", obj);
 
-        var effector = world.CreateObject("Effector", new Vector3(0f, 0f, TipDistance), obj);
-        effector.Layer = FaceLayers.Pieces;
-        effector.AddComponent(new SphereCollider { IsTrigger = true, Radius = recipe.Reach });
-        effector.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
-        effector.AddComponent(recipe.Effector);
+        var effector = TreatmentTool.AddEffector(obj, new Vector3(0f, 0f, TipDistance), recipe.Reach, recipe.Effector);
 
         var model = world.CreateObject("Model", new Vector3(0f, 0f, -HoverBack), obj);
         recipe.Model(model, FaceToolMeshes.Of(world));
@@ -69,10 +59,10 @@ internal static class FaceTool
         var aimGetter = obj.AddComponent(new ToolTargetGetter<Transform> { targetTag = FaceSurface.AimTag });
         var tool = obj.AddComponent(new ToolMovementHandler
         {
-            sensitivity = ScreenMatchingSensitivity(recipe.CameraToFace),
+            sensitivity = TreatmentTool.ScreenMatchingSensitivity(recipe.CameraToFace),
             tip = tip.Transform,
             toolEffector = effector.Transform,
-            targetLayerMask = LayerMask.Of(FaceLayers.Face),
+            targetLayerMask = LayerMask.Of(TreatmentLayers.Face),
             blockLayerMask = 0,
             targetGetter = aimGetter,
             targetDistance = TipDistance,
@@ -95,17 +85,6 @@ internal static class FaceTool
         obj.AddComponent(new ObjectEnableAnimation { animStart = offScreen.Transform });
         obj.SetActive(false);
         return tool;
-    }
-
-    /// <summary>The rotation that stands a lathe part's +Y axis along <paramref name="direction"/>.</summary>
-    public static Quaternion Along(Vector3 direction)
-    {
-        var d = Vector3.Normalize(direction);
-        float dot = Vector3.Dot(Vector3.UnitY, d);
-        if (dot > 0.9999f) return Quaternion.Identity;
-        if (dot < -0.9999f) return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
-        var axis = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, d));
-        return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(dot));
     }
 
     /// <summary>Where a held tool's handle runs from its working end: down, to the right and back towards the camera.</summary>

@@ -34,8 +34,8 @@ internal static class LaserForLipsTreatment
         container.AddComponent(new LipFlakesContainer { checkPointType = CheckPointType.LaserForLips });
         // Gone before the first frame is drawn in a level without the laser, so the flakes are never shown there.
         container.AddComponent(new MakeOverPartsRemover { checkPointType = CheckPointType.LaserForLips, executeWhenCreated = true, executeOnFirstFrame = false });
-        var smoke = Puffs(world, container, "Flake Smoke", new Color(0.85f, 0.82f, 0.85f, 0.8f), new Color(0.6f, 0.58f, 0.62f, 0.6f), 0.012f, rise: 0.05f);
-        var embers = PieceBursts.Sparkles(world, container, "Flake Embers", new Color(1f, 0.7f, 0.25f), new Color(1f, 0.35f, 0.2f), 0.005f);
+        var smoke = PieceBursts.Puffs(container, "Flake Smoke", new Color(0.85f, 0.82f, 0.85f, 0.8f), new Color(0.6f, 0.58f, 0.62f, 0.6f), 0.012f, rise: 0.05f);
+        var embers = PieceBursts.Sparkles(container, "Flake Embers", new Color(1f, 0.7f, 0.25f), new Color(1f, 0.35f, 0.2f), 0.005f);
         var dry = ToolMeshes.Finish("Dry flake", new Color(0.98f, 0.9f, 0.86f), softness: 0.6f);
         var mesh = FaceAssets.Of(world).Lips;
         for (int i = 0; i < Flakes.Length; i++)
@@ -80,7 +80,7 @@ internal static class LaserForLipsTreatment
     {
         var scar = world.CreateObject("Scar", tool.Effector);
         Shapes.Add(world, "Burn Glow", MeshGenerator.Sphere(0.007f, 12, 8), ToolMeshes.Glow("Burn glow", new Color(1f, 0.35f, 0.15f, 0.55f)), Vector3.Zero, scar);
-        var smoke = Puffs(world, scar, "Burn Smoke", new Color(0.7f, 0.68f, 0.7f, 0.7f), new Color(0.45f, 0.43f, 0.47f, 0.5f), 0.01f, rise: 0.06f);
+        var smoke = PieceBursts.Puffs(scar, "Burn Smoke", new Color(0.7f, 0.68f, 0.7f, 0.7f), new Color(0.45f, 0.43f, 0.47f, 0.5f), 0.01f, rise: 0.06f);
         smoke.Looping = true;
         smoke.PlayOnEnable = true;
         smoke.RateOverTime = 30f;
@@ -97,28 +97,5 @@ internal static class LaserForLipsTreatment
         }
         scar.SetActive(false);
         return scar;
-    }
-
-    /// <summary>A one-shot (or, made looping, steady) emitter of soft puffs that drift up and fade.</summary>
-    private static ParticleSystem Puffs(World world, SceneObject parent, string name, Color from, Color to, float size, float rise)
-    {
-        var obj = world.CreateObject(name, parent);
-        return obj.AddComponent(new ParticleSystem
-        {
-            Looping = false,
-            PlayOnEnable = false,
-            RateOverTime = 0f,
-            StartLifetime = new FloatRange(0.5f, 0.9f),
-            StartSpeed = new FloatRange(rise * 0.3f, rise),
-            StartSize = new FloatRange(size * 0.6f, size),
-            StartColor = new ColorRange(from, to),
-            GravityModifier = -0.012f,
-            Shape = ParticleShape.Sphere,
-            ShapeRadius = size * 0.5f,
-            SimulationSpace = ParticleSimulationSpace.World,
-            SizeOverLifetime = ParticleCurve.Linear(0.6f, 1.6f),
-            ColorOverLifetime = ParticleGradient.FadeOut(),
-            MaxParticles = 80,
-        });
     }
 }

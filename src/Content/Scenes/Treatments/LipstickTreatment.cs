@@ -41,7 +41,7 @@ internal static class LipstickTreatment
         var container = world.CreateObject("Lipstick Pieces", rig.Face);
         container.AddComponent(new LipstickContainer { checkPointType = CheckPointType.Lipstick, requiredCompleteRatio = 0.9f, dontSendCompleted = true });
         container.AddComponent(new MakeOverPartsRemover { checkPointType = CheckPointType.Lipstick, executeWhenCreated = true, executeOnFirstFrame = false });
-        var sparkles = PieceBursts.Sparkles(world, container, "Lip Sparkles", new Color(1f, 0.97f, 0.8f), new Color(1f, 0.75f, 0.9f), 0.009f);
+        var sparkles = PieceBursts.Sparkles(container, "Lip Sparkles", new Color(1f, 0.97f, 0.8f), new Color(1f, 0.75f, 0.9f), 0.009f);
         var mesh = FaceAssets.Of(world).Lips;
         foreach (bool upper in stackalloc bool[] { true, false })
             foreach (int column in Columns)
@@ -78,24 +78,17 @@ internal static class LipstickTreatment
     /// <summary>The sparkle over the whole mouth once the lips are done, played by the runner's effects.</summary>
     private static void LipsSparkle(World world, TreatmentSite site, MouthRig rig)
     {
-        var obj = world.CreateObject("Lips Sparkle", rig.Face);
-        obj.Transform.LocalPosition = LipMesh.Frame.Point(0f, 0f, 0.03f);
-        var particles = obj.AddComponent(new ParticleSystem
+        var particles = ParticleEffects.Add(rig.Face, "Lips Sparkle", LipMesh.Frame.Point(0f, 0f, 0.03f), new ParticleSystem
         {
-            Looping = false,
-            PlayOnEnable = false,
             Duration = 0.5f,
-            RateOverTime = 0f,
             StartLifetime = new FloatRange(0.5f, 0.9f),
             StartSpeed = new FloatRange(0.08f, 0.22f),
             StartSize = new FloatRange(0.008f, 0.018f),
             StartColor = new ColorRange(new Color(1f, 0.98f, 0.8f), new Color(1f, 0.7f, 0.88f)),
             Shape = ParticleShape.Sphere,
             ShapeRadius = 0.045f,
-            SimulationSpace = ParticleSimulationSpace.World,
             ColorOverLifetime = ParticleGradient.FadeOut(),
-        });
-        particles.Bursts.Add(new ParticleBurst(0f, 40));
+        }, burst: 40);
         var effects = site.Items.Parent?.GetComponent<CharacterEffectsHandler>();
         if (effects is not null) effects.lipsSparkleEffect = particles;
     }

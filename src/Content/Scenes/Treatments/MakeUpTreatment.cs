@@ -43,10 +43,9 @@ internal static class MakeUpTreatment
     /// <summary>A faint puff of foundation off the sponge while it dabs.</summary>
     private static SceneObject Powder(SceneObject end)
     {
-        var puff = end.World.CreateObject("Powder", end);
         // The working end looks into the face; the puff leaves the skin towards the camera.
-        puff.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, MathF.PI);
-        puff.AddComponent(new ParticleSystem
+        var intoCamera = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, MathF.PI);
+        return ParticleEffects.Steady(end, "Powder", new ParticleSystem
         {
             RateOverTime = 22f,
             MaxParticles = 48,
@@ -57,9 +56,7 @@ internal static class MakeUpTreatment
             GravityModifier = -0.01f,
             Shape = ParticleShape.Hemisphere,
             ShapeRadius = 0.02f,
-            SimulationSpace = ParticleSimulationSpace.World,
-        });
-        return puff;
+        }, intoCamera).SceneObject;
     }
 
     private static SceneObject Blemishes(TreatmentSite site)
@@ -67,14 +64,14 @@ internal static class MakeUpTreatment
         var world = site.World;
         var group = world.CreateObject("Blemishes", site.Face);
         group.AddComponent(new MakeUpContainer { checkPointType = CheckPointType.MakeUp });
-        var glints = TreatmentGlints.Build(group, new Color(1f, 0.75f, 0.85f));
+        var glints = PieceBursts.Glints(group, new Color(1f, 0.75f, 0.85f));
         var places = BlemishPlace.Face;
         for (int i = 0; i < places.Length; i++)
         {
             var place = places[i];
             var piece = world.CreateObject("Blemish " + i, HeadMesh.SurfacePoint(place.Yaw, place.Pitch), group);
             piece.Tag = PieceTag;
-            piece.Layer = FaceLayers.Pieces;
+            piece.Layer = TreatmentLayers.Pieces;
             piece.AddComponent(new BoxCollider { IsTrigger = true, Size = new System.Numerics.Vector3(place.Radius * 1.6f) });
             var material = new Material(ShaderProperty.LitShader, "Blemish") { RenderQueue = Material.TransparentQueue };
             material.SetFloat(ShaderProperty.Softness, FaceBuilder.SkinSoftness);

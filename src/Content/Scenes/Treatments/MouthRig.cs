@@ -69,7 +69,7 @@ internal sealed class MouthRig
     public float SkinDepth { get; }
 
     /// <summary>The surfaces a tool working on the lips finds.</summary>
-    public static int LipsSurfaceMask => LayerMask.Of(TreatmentLayers.MouthSkin, TreatmentLayers.Lips);
+    public static int LipsSurfaceMask => LayerMask.Of(TreatmentLayers.Face, TreatmentLayers.Lips);
 
     public static int BlockMask => LayerMask.Of(TreatmentLayers.ToolBlock);
 
@@ -128,7 +128,7 @@ internal sealed class MouthRig
         }
         var skin = world.CreateObject("Mouth Skin", Face);
         skin.Tag = LaserScarMaker.FaceColliderTag;
-        skin.Layer = TreatmentLayers.MouthSkin;
+        skin.Layer = TreatmentLayers.Face;
         skin.AddComponent(new MeshCollider(positions, indices) { DoubleSided = true });
     }
 

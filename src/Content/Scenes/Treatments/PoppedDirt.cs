@@ -13,11 +13,7 @@ public sealed class PoppedDirt : EyeDirtPiece
 
     protected override void OnPieceComplete()
     {
-        if (glints is not null)
-        {
-            glints.Transform.Position = Transform.Position;
-            glints.Emit(glintCount);
-        }
+        PieceBursts.At(glints, Transform.Position, glintCount);
         base.OnPieceComplete();
     }
 }

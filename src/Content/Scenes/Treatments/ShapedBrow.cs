@@ -14,8 +14,6 @@ public sealed class ShapedBrow : EyebrowPart
     protected override void OnPieceComplete()
     {
         base.OnPieceComplete();
-        if (glints is null) return;
-        glints.Transform.Position = Transform.Position;
-        glints.Emit(glintCount);
+        PieceBursts.At(glints, Transform.Position, glintCount);
     }
 }

@@ -13,6 +13,6 @@ internal static class SpongeModel
         material.SetFloat(ShaderProperty.Softness, 0.8f);
         var direction = Vector3.Normalize(new Vector3(0.5f, -0.62f, -0.6f));
         var sponge = Shapes.Add(model.World, "Sponge", meshes.Sponge, material, ToolModel.RoundEndAt(FaceToolMeshes.SpongeEnd, direction), model);
-        sponge.Transform.LocalRotation = FaceTool.Along(direction);
+        sponge.Transform.LocalRotation = ToolMeshes.AxisTo(direction);
     }
 }

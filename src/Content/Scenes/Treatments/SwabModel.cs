@@ -20,10 +20,10 @@ internal static class SwabModel
         var direction = Vector3.Normalize(new Vector3(0.5f, -0.62f, -0.6f));
         var start = ToolModel.RoundEndAt(BudRadius, direction);
         var bud = Shapes.Add(world, "Bud", meshes.Bud, cotton, start, model);
-        bud.Transform.LocalRotation = FaceTool.Along(direction);
+        bud.Transform.LocalRotation = ToolMeshes.AxisTo(direction);
         var rod = Shapes.Add(world, "Stick", meshes.Stick, stick, start + direction * (FaceToolMeshes.BudLength * 0.6f), model);
-        rod.Transform.LocalRotation = FaceTool.Along(direction);
+        rod.Transform.LocalRotation = ToolMeshes.AxisTo(direction);
         var far = Shapes.Add(world, "Far bud", meshes.Bud, cotton, start + direction * (FaceToolMeshes.StickLength + FaceToolMeshes.BudLength * 0.2f), model);
-        far.Transform.LocalRotation = FaceTool.Along(direction);
+        far.Transform.LocalRotation = ToolMeshes.AxisTo(direction);
     }
 }

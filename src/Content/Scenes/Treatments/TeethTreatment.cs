@@ -34,7 +34,7 @@ internal static class TeethTreatment
         var container = world.CreateObject("Teeth Stains", rig.Face);
         container.AddComponent(new ToothContainer { checkPointType = CheckPointType.Teeth });
         container.AddComponent(new MakeOverPartsRemover { checkPointType = CheckPointType.Teeth, executeWhenCreated = true, executeOnFirstFrame = false });
-        var sparkles = PieceBursts.Sparkles(world, container, "Tooth Sparkles", new Color(1f, 1f, 1f), new Color(0.75f, 0.9f, 1f), 0.008f);
+        var sparkles = PieceBursts.Sparkles(container, "Tooth Sparkles", new Color(1f, 1f, 1f), new Color(0.75f, 0.9f, 1f), 0.008f);
         var teeth = site.RunnerFace.teeth;
         for (int i = 0; i < teeth.Count && i < TeethLayout.Places.Count; i++)
         {
@@ -53,11 +53,11 @@ internal static class TeethTreatment
         }
 
         var tool = TouchTool.Build(rig, "Tooth Brush Tool", CheckPointType.Teeth, new ToothEffector { targetTag = PieceTag },
-            LayerMask.Of(TreatmentLayers.MouthSkin), effectorRadius: 0.0065f,
+            LayerMask.Of(TreatmentLayers.Face), effectorRadius: 0.0065f,
             tipRest: rig.Mouth + MouthRig.ScreenRight * 0.08f - Vector3.UnitY * 0.035f + MouthRig.TowardViewer * 0.015f,
             targetDistance: 0.03f, applyDepth: 0.024f);
         ToothBrushModel.Build(tool.Model);
-        var foam = Foam(world, tool.Effector);
+        var foam = Foam(tool.Effector);
         foam.SetActive(false);
         tool.WhileApplied.toolObjectsToEnable.Add(foam);
         tool.Root.AddComponent(new MouthHold { face = site.RunnerFace, expression = FaceExpression.ShowTeeth });
@@ -65,13 +65,10 @@ internal static class TeethTreatment
     }
 
     /// <summary>Bubbles of tooth paste round the bristles while the brush scrubs.</summary>
-    private static SceneObject Foam(World world, SceneObject effector)
+    private static SceneObject Foam(SceneObject effector)
     {
-        var foam = world.CreateObject("Foam", effector);
-        foam.AddComponent(new ParticleSystem
+        return ParticleEffects.Steady(effector, "Foam", new ParticleSystem
         {
-            Looping = true,
-            PlayOnEnable = true,
             RateOverTime = 40f,
             StartLifetime = new FloatRange(0.3f, 0.7f),
             StartSpeed = new FloatRange(0.01f, 0.05f),
@@ -79,10 +76,8 @@ internal static class TeethTreatment
             StartColor = new ColorRange(new Color(1f, 1f, 1f), new Color(0.8f, 0.92f, 1f)),
             Shape = ParticleShape.Sphere,
             ShapeRadius = 0.008f,
-            SimulationSpace = ParticleSimulationSpace.World,
             ColorOverLifetime = ParticleGradient.FadeOut(),
             MaxParticles = 60,
-        });
-        return foam;
+        }).SceneObject;
     }
 }

@@ -16,9 +16,6 @@ namespace Lumetta.Content;
 /// </summary>
 internal static class TouchTool
 {
-    /// <summary>How far in front of the camera the input measures the finger (the input manager's plane).</summary>
-    private const float FingerPlaneDistance = 3f;
-
     /// <summary>The tool's resting turn in the anchor's space: looking into the face.</summary>
     private static readonly Quaternion IntoFace = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
 
@@ -31,12 +28,7 @@ internal static class TouchTool
         root.Transform.LocalRotation = IntoFace;
 
         var tip = world.CreateObject("Tip", root);
-        var effectorObject = world.CreateObject("Effector", root);
-        effectorObject.Transform.LocalPosition = new Vector3(0f, 0f, targetDistance);
-        effectorObject.Layer = TreatmentLayers.Pieces;
-        effectorObject.AddComponent(new SphereCollider { IsTrigger = true, Radius = effectorRadius });
-        effectorObject.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
-        effectorObject.AddComponent(effector);
+        var effectorObject = TreatmentTool.AddEffector(root, new Vector3(0f, 0f, targetDistance), effectorRadius, effector);
 
         var model = world.CreateObject("Model", root);
         var aim = root.AddComponent(new ToolTargetGetter<Transform> { targetTag = MouthRig.AimTag });
@@ -51,7 +43,7 @@ internal static class TouchTool
             toolApplyTime = toolApplyTime,
             effectorMargin = effectorRadius * 0.3f,
             // The tip moves across the screen as far as the finger does.
-            sensitivity = (LevelCameras.MouthCloseUpDistance - rig.Mouth.Z - targetDistance) / FingerPlaneDistance,
+            sensitivity = TreatmentTool.ScreenMatchingSensitivity(LevelCameras.MouthCloseUpDistance - rig.Mouth.Z - targetDistance),
         });
         root.AddComponent(new ToolApplyingHandler { toolMovementHandler = mover, toolTransform = model.Transform, defaultZPos = 0f, applyZPos = applyDepth });
         var whileApplied = root.AddComponent(new ToolObjectEnablerOnApply { toolMovementHandler = mover });

@@ -14,12 +14,12 @@ namespace Lumetta.Content;
 /// rubs there in small circles until that piece is done, goes on to the next, and lifts when none is
 /// left. It only decides where the pointer is, frame by frame, from what the main camera shows; the
 /// pointer itself takes the game's ordinary input path. For the "--touch-from" developer option and for
-/// the tests that play the treatments on the real levels.
+/// the tests that play the treatments on the real levels. Positions are screen pixels, top-left origin.
 /// </summary>
 public sealed class TreatmentFinger
 {
     /// <summary>Seconds a tool is left to fly in, and the close-up to arrive, before the finger goes down on the tool.</summary>
-    public const float SettleTime = 1.1f;
+    public const float DefaultSettleTime = 1.1f;
 
     private readonly World _world;
     private readonly List<ToolMovementHandler> _tools = new();
@@ -31,6 +31,9 @@ public sealed class TreatmentFinger
     private Vector2 _rub;
 
     public TreatmentFinger(World world) => _world = world;
+
+    /// <summary>Seconds the finger waits, once a tool is out, before it goes down on it.</summary>
+    public float SettleTime { get; set; } = DefaultSettleTime;
 
     /// <summary>The most the finger moves in a frame, in pixels.</summary>
     public float MaxStep { get; set; } = 12f;
@@ -48,7 +51,7 @@ public sealed class TreatmentFinger
     /// <summary>Moves the finger on for the coming frame; call once a frame, before the world steps.</summary>
     public void Next()
     {
-        var tool = ShownTool();
+        var tool = ActiveTool();
         if (tool != _tool)
         {
             _tool = tool;
@@ -83,8 +86,8 @@ public sealed class TreatmentFinger
         _rub = rub;
     }
 
-    /// <summary>The player's tool that is out, if one is.</summary>
-    private ToolMovementHandler? ShownTool()
+    /// <summary>The player's tool that is out and working, or null.</summary>
+    public ToolMovementHandler? ActiveTool()
     {
         var player = _world.FindObjectOfType<PlayerController>();
         if (player is null) return null;
@@ -95,20 +98,36 @@ public sealed class TreatmentFinger
         return null;
     }
 
+    /// <summary>Where the tool's tip is on the screen.</summary>
+    public Vector2 TipOnScreen(ToolMovementHandler tool) =>
+        OnScreen(RenderCamera.MainOf(_world) ?? throw new InvalidOperationException("A finger needs a main camera."), (tool.tip ?? tool.Transform).Position);
+
+    /// <summary>The player's pieces still to do, of the kind the tool works on (those bearing its effector's tag) and within its reach.</summary>
+    public IReadOnlyList<MakeOverPiece> OpenPieces(ToolMovementHandler tool)
+    {
+        _pieces.Clear();
+        var effector = tool.toolEffector?.SceneObject.GetComponent<ToolEffector>();
+        var player = tool.GetComponentInParent<PlayerController>(includeInactive: true);
+        if (effector is null || player is null) return _pieces;
+        player.SceneObject.GetComponentsInChildren(includeInactive: false, results: _pieces);
+        for (int i = _pieces.Count - 1; i >= 0; i--)
+        {
+            var piece = _pieces[i];
+            if (piece.IsTriggered || piece.IsDestroyed || !piece.SceneObject.CompareTag(effector.targetTag)
+                || piece.GetComponent<Collider>() is not { IsActiveAndEnabled: true })
+                _pieces.RemoveAt(i);
+        }
+        return _pieces;
+    }
+
     /// <summary>The piece still to do, of the kind the tool works on, nearest its working end on the screen.</summary>
     private MakeOverPiece? Nearest(ToolMovementHandler tool, RenderCamera camera, Vector3 end)
     {
-        var effector = tool.toolEffector!.SceneObject.GetComponent<ToolEffector>();
-        if (effector is null) return null;
-        _pieces.Clear();
-        tool.GetComponentInParent<PlayerController>(includeInactive: true)!.SceneObject.GetComponentsInChildren(includeInactive: false, results: _pieces);
         var from = OnScreen(camera, end);
         MakeOverPiece? best = null;
         float bestDistance = float.PositiveInfinity;
-        foreach (var piece in _pieces)
+        foreach (var piece in OpenPieces(tool))
         {
-            if (piece.IsTriggered || !piece.SceneObject.CompareTag(effector.targetTag)) continue;
-            if (piece.GetComponent<Collider>() is not { IsActiveAndEnabled: true }) continue;
             float distance = Vector2.DistanceSquared(from, OnScreen(camera, Middle(piece)));
             if (distance < bestDistance) (best, bestDistance) = (piece, distance);
         }

@@ -1,16 +1,19 @@
+using Lumetta.MakeOver;
 using Platform.Physics;
 
 namespace Lumetta.Content;
 
 /// <summary>
-/// The physics layers of the touch-played treatments around the mouth. The skin and the lips are what a
-/// tool's surface ray finds; pieces and tool effectors meet only each other, so the runner's body, the
-/// track's triggers and the face's own colliders never cost them an overlap test.
+/// The physics layers of the touch treatments. The face's surface (the skin round the mouth included)
+/// and the lips are only ever found by the tools' rays. The treatment pieces and the tools' working ends
+/// share a layer that meets nothing else, so a tool resting on a cheek never costs an overlap test against
+/// the face's own triangles, the runner's body or the track's triggers; and dirt knocked off a face just
+/// flies and falls.
 /// </summary>
-internal static class TreatmentLayers
+public static class TreatmentLayers
 {
-    /// <summary>The skin around the mouth (tagged as the face collider, where the laser burns).</summary>
-    public const int MouthSkin = 8;
+    /// <summary>The face's surface, the skin round the mouth included (where the laser burns).</summary>
+    public const int Face = 8;
 
     /// <summary>The pieces of the treatments and the effectors that work on them.</summary>
     public const int Pieces = 9;
@@ -21,10 +24,18 @@ internal static class TreatmentLayers
     /// <summary>The player's lips: the surface a tool's ray finds on them, and the surface the lipstick paints.</summary>
     public const int Lips = 11;
 
+    public const string FaceName = "FaceSurface";
+    public const string PiecesName = "MakeOverPieces";
+
+    /// <summary>Names the layers and sets which meet which; doing it again changes nothing.</summary>
     public static void Install(PhysicsWorld physics)
     {
+        physics.SetLayerName(Face, FaceName);
+        physics.SetLayerName(Pieces, PiecesName);
         for (int layer = 0; layer < 32; layer++)
-            if (layer != Pieces) physics.SetLayerCollision(Pieces, layer, false);
-        physics.SetLayerCollision(Pieces, Pieces, true);
+        {
+            physics.SetLayerCollision(Pieces, layer, layer == Pieces);
+            physics.SetLayerCollision(MakeOverLayers.PoppedPieces, layer, false);
+        }
     }
 }

@@ -9,14 +9,14 @@ namespace Lumetta.Desktop.Input;
 /// player's runner opens, on top of another source's input: the "--touch-from" option, for looking at the
 /// treatments being played in scripted runs. While the finger is up the other source's mouse goes through.
 /// </summary>
-public sealed class StrokeFromFrame : IInputSource
+public sealed class TouchFromFrame : IInputSource
 {
     private readonly IInputSource? _inner;
     private readonly int _from;
     private readonly TreatmentFinger _finger;
     private bool _wasDown;
 
-    public StrokeFromFrame(IInputSource? inner, World world, int from)
+    public TouchFromFrame(IInputSource? inner, World world, int from)
     {
         _inner = inner;
         _from = from;
