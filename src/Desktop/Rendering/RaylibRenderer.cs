@@ -16,7 +16,7 @@ namespace Lumetta.Desktop.Rendering;
 /// Draws a world in the window each frame: cameras with target textures into their textures, then the
 /// screen cameras in depth order and the UI canvases into a screen-sized picture, which is shown in the
 /// window (and saved for screenshots). The game's left-handed world is mirrored in Z in the view
-/// matrix, so +X stays on the right of the picture. A mesh renderer draws sub-mesh i with material slot i;
+/// matrix, so +X stays on the right of the picture. A mesh renderer with a level-of-detail group draws the level that fits its size in each camera's picture. A mesh renderer draws sub-mesh i with material slot i;
 /// slots past the last sub-mesh draw the last sub-mesh again, over what is already there (the depth
 /// test passes on equal depth), so an extra material lies on the surface as a layer.
 /// </summary>
@@ -194,13 +194,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
             if (mesh is null) continue;
             var (center, radius) = ViewVolume.BoundingSphere(mesh, renderer.Transform.LocalToWorld);
             if (!volume.Sees(center, radius)) continue;
+            if (renderer is MeshRenderer { Lod: { } lod }) mesh = lod.MeshFor(camera, mesh, center, radius);
             int slots = Math.Max(renderer.MaterialCount, 1);
             for (int slot = 0; slot < slots; slot++)
             {
                 var material = MaterialAt(renderer, slot);
                 if (material.IsTransparent)
                     _transparent.Add(new SlotDraw(material.RenderQueue,
-                        Vector3.DistanceSquared(eye, renderer.Transform.Position) - renderer.SortingOrder * 1e9f, renderer, slot));
+                        Vector3.DistanceSquared(eye, renderer.Transform.Position) - renderer.SortingOrder * 1e9f, renderer, slot, mesh));
                 else DrawSlot(renderer, mesh, slot, material);
             }
         }
@@ -215,7 +216,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
             for (int i = 0; i < _transparent.Count; i++)
             {
                 var draw = _transparent[i];
-                if (MeshOf(draw.Renderer) is { } mesh) DrawSlot(draw.Renderer, mesh, draw.Slot, MaterialAt(draw.Renderer, draw.Slot));
+                DrawSlot(draw.Renderer, draw.Mesh, draw.Slot, MaterialAt(draw.Renderer, draw.Slot));
             }
             _drawer.End();
             Rlgl.DrawRenderBatchActive();

@@ -5,9 +5,9 @@ namespace Lumetta.Desktop.Rendering;
 /// <summary>
 /// One material slot of a renderer waiting for the blended pass. Drawn by render queue, then back to front
 /// (<see cref="Key"/> is the squared distance less the sorting order), then slot by slot, so an overlay
-/// slot lands on top of the slots of the same renderer before it.
+/// slot lands on top of the slots of the same renderer before it. <see cref="Mesh"/> is the mesh chosen for the camera.
 /// </summary>
-internal readonly record struct SlotDraw(int Queue, float Key, Renderer Renderer, int Slot)
+internal readonly record struct SlotDraw(int Queue, float Key, Renderer Renderer, int Slot, Mesh Mesh)
 {
     public static readonly Comparison<SlotDraw> Order = (a, b) =>
     {

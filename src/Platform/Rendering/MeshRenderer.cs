@@ -18,6 +18,9 @@ public sealed class MeshRenderer : Renderer
         set => _mesh = value;
     }
 
+    /// <summary>The coarser meshes drawn in its place when it is small in a camera's picture, if any (set by the <see cref="LodGroup"/>).</summary>
+    public LodGroup? Lod { get; internal set; }
+
     /// <summary>Adds a mesh renderer with one material to <paramref name="obj"/>.</summary>
     public static MeshRenderer Create(SceneObject obj, Mesh mesh, Material material)
     {

@@ -12,6 +12,7 @@ public sealed class FaceMeshTests
     private static Mesh Part(string name) => name switch
     {
         "head" => HeadMesh.Build(),
+        "far head" => HeadMesh.BuildFar(),
         "hair" => HairMesh.Build(),
         "lips" => LipMesh.Build(),
         "tooth" => ToothMesh.Build(),
@@ -22,6 +23,7 @@ public sealed class FaceMeshTests
 
     [Theory]
     [InlineData("head", 3)]
+    [InlineData("far head", 3)]
     [InlineData("tooth", 1)]
     public void Solid_parts_are_closed_and_face_outwards(string name, int pieces)
     {
@@ -73,6 +75,20 @@ public sealed class FaceMeshTests
             Assert.InRange(mesh.UV[i].X, 0f, 1f);
             Assert.InRange(mesh.UV[i].Y, 0f, 1f);
         }
+    }
+
+    [Fact]
+    public void The_far_head_is_the_full_head_on_fewer_lines_with_the_same_texture_places()
+    {
+        Mesh full = HeadMesh.Build(), far = HeadMesh.BuildFar();
+        Assert.InRange(far.Indices.Length, 1, full.Indices.Length / 3);
+        var places = new HashSet<(int, int, int, int, int)>();
+        for (int i = 0; i < full.VertexCount; i++) places.Add(Key(full.Vertices[i], full.UV[i]));
+        for (int i = 0; i < far.VertexCount; i++)
+            Assert.Contains(Key(far.Vertices[i], far.UV[i]), places);
+
+        static (int, int, int, int, int) Key(Vector3 p, Vector2 uv) =>
+            ((int)MathF.Round(p.X * 1e4f), (int)MathF.Round(p.Y * 1e4f), (int)MathF.Round(p.Z * 1e4f), (int)MathF.Round(uv.X * 1e4f), (int)MathF.Round(uv.Y * 1e4f));
     }
 
     [Fact]

@@ -22,6 +22,9 @@ public sealed class FaceAssets
     public static FaceAssets Of(World world) => s_assets.GetValue(world, _ => new FaceAssets());
 
     public Mesh Head { get; } = HeadMesh.Build();
+
+    /// <summary>The head drawn when it is small in the picture (see <see cref="HeadMesh.FarBelowScreenHeight"/>).</summary>
+    public Mesh HeadFar { get; } = HeadMesh.BuildFar();
     public Mesh Hair { get; } = HairMesh.Build();
     public Mesh Lips { get; } = LipMesh.Build();
     public Mesh Tooth { get; } = ToothMesh.Build();

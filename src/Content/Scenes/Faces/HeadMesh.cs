@@ -25,7 +25,16 @@ public static class HeadMesh
 
     private static readonly Vector3 Radii = new(0.445f, 0.54f, 0.47f);
 
-    public static Mesh Build(int columns = 44, int rows = 28)
+    /// <summary>Below this share of the picture's height (of the head's bounding sphere) the race draws <see cref="BuildFar"/>: a head a few dozen pixels tall.</summary>
+    public const float FarBelowScreenHeight = 0.3f;
+
+    /// <summary>The full head, for the close-ups.</summary>
+    public static Mesh Build() => Build(44, 28, 10, 6, "Head");
+
+    /// <summary>The same sculpt and UV layout on every other line of the full grid (ears too), for a head seen small.</summary>
+    public static Mesh BuildFar() => Build(22, 14, 5, 3, "Head far");
+
+    private static Mesh Build(int columns, int rows, int earAround, int earRows, string name)
     {
         var b = new FaceMeshBuilder();
         b.Grid(columns, rows, (c, r) =>
@@ -35,9 +44,9 @@ public static class HeadMesh
             return (SurfacePoint(direction), new Vector2(u, v * HeadV), Platform.Color.White);
         }, (c, r) => Direction(YawAxis.ToAngle((c + 0.5f) / columns), PitchAxis.ToAngle((r + 0.5f) / rows)));
         b.Weld(0, b.Count);
-        EarMesh.Add(b, 1f);
-        EarMesh.Add(b, -1f);
-        return b.Build("Head");
+        EarMesh.Add(b, 1f, earAround, earRows);
+        EarMesh.Add(b, -1f, earAround, earRows);
+        return b.Build(name);
     }
 
     /// <summary>Object-space point of the skin in <paramref name="direction"/> (unit length) from the centre.</summary>

@@ -89,6 +89,7 @@ public static class RunnerPrefab
         var headMesh = Add(world, "Face", assets.Head, face, new Vector3(0, 0.32f, 0.02f), head);
         headMesh.Transform.LocalScale = new Vector3(0.62f);
         headMesh.Transform.LocalEulerAngles = new Vector3(0, 180f, 0);
+        headMesh.AddComponent<LodGroup>().AddLevel(assets.HeadFar, HeadMesh.FarBelowScreenHeight);
         Hair(world, meshes, look.Style, hair, head);
         var faceAnimator = headMesh.AddComponent(new Animator { Controller = RunnerAnimators.Face() });
         emotions.animator = faceAnimator;
