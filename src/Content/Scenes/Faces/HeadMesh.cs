@@ -26,7 +26,7 @@ public static class HeadMesh
     private static readonly Vector3 Radii = new(0.445f, 0.54f, 0.47f);
 
     /// <summary>Below this share of the picture's height (of the head's bounding sphere) the race draws <see cref="BuildFar"/>: a head a few dozen pixels tall.</summary>
-    public const float FarBelowScreenHeight = 0.3f;
+    public const float FarBelowScreenHeight = 0.15f;
 
     /// <summary>The full head, for the close-ups.</summary>
     public static Mesh Build() => Build(44, 28, 10, 6, "Head");
