@@ -16,9 +16,10 @@ namespace Lumetta.Desktop.Rendering;
 /// Draws a world in the window each frame: cameras with target textures into their textures, then the
 /// screen cameras in depth order and the UI canvases into a screen-sized picture, which is shown in the
 /// window (and saved for screenshots). The game's left-handed world is mirrored in Z in the view
-/// matrix, so +X stays on the right of the picture. A mesh renderer with a level-of-detail group draws the level that fits its size in each camera's picture. A mesh renderer draws sub-mesh i with material slot i;
+/// matrix, so +X stays on the right of the picture. A mesh renderer draws sub-mesh i with material slot i;
 /// slots past the last sub-mesh draw the last sub-mesh again, over what is already there (the depth
-/// test passes on equal depth), so an extra material lies on the surface as a layer.
+/// test passes on equal depth), so an extra material lies on the surface as a layer. A mesh renderer
+/// with a <see cref="LodGroup"/> draws the level that fits its size in each camera's picture.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderTargetStore, IDisposable
 {

@@ -25,6 +25,7 @@ public sealed class FaceAssets
 
     /// <summary>The head drawn when it is small in the picture (see <see cref="HeadMesh.FarBelowScreenHeight"/>).</summary>
     public Mesh HeadFar { get; } = HeadMesh.BuildFar();
+
     public Mesh Hair { get; } = HairMesh.Build();
     public Mesh Lips { get; } = LipMesh.Build();
     public Mesh Tooth { get; } = ToothMesh.Build();
