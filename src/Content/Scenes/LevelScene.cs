@@ -3,6 +3,7 @@ using Core;
 using Lumetta.CharacterNamespace;
 using Lumetta.CheckPoints;
 using Lumetta.Tool;
+using Lumetta.UI;
 using Platform;
 using Platform.Animation;
 using Platform.Rendering;
@@ -16,6 +17,8 @@ namespace Lumetta.Content;
 internal static class LevelScene
 {
     public const float TrackWidth = 6.4f;
+
+    public const string ReferencesPath = "LevelEnd/References";
 
     /// <summary>One lane per runner.</summary>
     public const int LaneCount = 4;
@@ -71,6 +74,11 @@ internal static class LevelScene
         {
             lipstickColorDataHolder = world.Resources.Load<LipstickShadesData>(LipstickShadesData.ResourcePath).ToHolder(),
             selectedLipstickTypeForLevel = layout.Shade,
+        });
+        // The look this level asks for; the choice bars hint at it and the level end compares with it.
+        world.CreateObject(nameof(ReferenceManager)).AddComponent(new ReferenceManager
+        {
+            referenceDataHolder = world.Resources.Load<LevelEndReferenceDataHolder>(ReferencesPath),
         });
         var player = LevelRunners.Build(world);
         // The player hears when another treatment follows at the same door.
