@@ -16,7 +16,11 @@ public sealed class GuidesManager : SingletonComponent<GuidesManager>
         World.FindObjectsOfType(includeInactive: false, results: _guides);
     }
 
-    public void Subscribe(CheckPointGuideActivator guide) => _guides.Add(guide);
+    /// <summary>Adds a hint made after the manager looked for them (a hint of a reloaded level); one already known stays once.</summary>
+    public void Subscribe(CheckPointGuideActivator guide)
+    {
+        if (!_guides.Contains(guide)) _guides.Add(guide);
+    }
 
     public void Unsubscribe(CheckPointGuideActivator guide) => _guides.Remove(guide);
 
