@@ -187,6 +187,8 @@ internal static class GameUIScene
 
         // The lipstick starts with the choice of a shade, on a bar along the foot of the screen.
         ShadeBar.Build(world, obj, controller);
+        // The false eyelashes start with the choice of a style, on a bar of their own.
+        EyelashBar.Build(world, obj, controller);
 
         // The button that confirms a finished lipstick; hidden until the makeover asks for it. It sits low,
         // under the close-ups' faces, where a thumb reaches it.

@@ -35,6 +35,9 @@ internal static class LevelCameras
     /// <summary>How far the close-ups of the skin and eye treatments stand from the head's pivot.</summary>
     public const float MakeUpDistance = 1.7f, EyebrowsDistance = 1.7f, EyeSurgeryDistance = 1.7f;
 
+    /// <summary>How far the whole-face close-up (the false eyelashes) stands from the head's pivot.</summary>
+    public const float FullFaceDistance = 2.1f;
+
     /// <summary>How far the skin of the face stands in front of the head's pivot, about the cheeks.</summary>
     public const float FaceFront = 0.3f;
 
@@ -105,7 +108,7 @@ internal static class LevelCameras
         CloseUp(world, cameras, CameraCode.Eyebrows, head, distance: EyebrowsDistance);
         CloseUp(world, cameras, CameraCode.EyeSurgeryLeft, head, distance: EyeSurgeryDistance);
         // Eyelashes go on by drag-and-drop, so both eyes and the room around the face are in view.
-        CloseUp(world, cameras, CameraCode.FullFace, head, distance: 2.1f);
+        CloseUp(world, cameras, CameraCode.FullFace, head, distance: FullFaceDistance);
 
         // The loss: the runner from the front and above (over the doors a runner may stand at), the face
         // low in the picture, between the lose panel and its button.

@@ -40,6 +40,7 @@ public sealed class AutoPlayer : IInputSource
     private readonly List<MakeOverPiecesContainer> _containers = new();
     private readonly List<ToolMovementHandler> _tools = new();
     private readonly AutoPlayerChoices _choices;
+    private readonly AutoPlayerEyelashes _eyelashes;
 
     private Vector2 _pointer;
     private bool _held;
@@ -55,6 +56,7 @@ public sealed class AutoPlayer : IInputSource
         _world = world;
         _inner = inner;
         _choices = new AutoPlayerChoices(world);
+        _eyelashes = new AutoPlayerEyelashes(world);
     }
 
     public void Poll(int frame, InputState state)
@@ -101,6 +103,8 @@ public sealed class AutoPlayer : IInputSource
             Click(choice);
             return;
         }
+        // The false eyelashes: each strip dragged from its case onto its eye.
+        if (_eyelashes.Drive(ref _pointer, ref _held, size)) return;
         if (_calmFrames > SettleFrames && ShownButton() is { } button)
         {
             Click(button.GetComponent<RectTransform>()!.ScreenRect().Center);

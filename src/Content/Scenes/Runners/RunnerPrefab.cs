@@ -19,6 +19,9 @@ public static class RunnerPrefab
 {
     public const float HipsHeight = 0.86f;
 
+    /// <summary>The head's scale: the face's meshes are built at 1 and shown at this.</summary>
+    public const float HeadScale = 0.62f;
+
     public static Prefab Player(RunnerMeshes meshes, RunnerLook look, RunnerData data, float minPosX, float maxPosX, BoostSettingsData boost) =>
         new("Player", root => Build(root, meshes, look, data, minPosX, maxPosX, boost, isPlayer: true));
 
@@ -87,13 +90,14 @@ public static class RunnerPrefab
         var assets = FaceAssets.Of(world);
         var face = FaceBuilder.SkinMaterial(assets, look.Face, look.Name + " face");
         var headMesh = Add(world, "Face", assets.Head, face, new Vector3(0, 0.32f, 0.02f), head);
-        headMesh.Transform.LocalScale = new Vector3(0.62f);
+        headMesh.Transform.LocalScale = new Vector3(HeadScale);
         headMesh.Transform.LocalEulerAngles = new Vector3(0, 180f, 0);
         headMesh.AddComponent<LodGroup>().AddLevel(assets.HeadFar, HeadMesh.FarBelowScreenHeight);
         Hair(world, meshes, look.Style, hair, head);
         var faceAnimator = headMesh.AddComponent(new Animator { Controller = RunnerAnimators.Face() });
         emotions.animator = faceAnimator;
         var runnerFace = FaceBuilder.AddFeatures(headMesh, assets, look.Face, faceAnimator, BlinkSeed(look, data), look.Name);
+        RunnerEyelashes.Build(root, runnerFace);
         if (isPlayer) PlayerTreatments.Build(world, root, headMesh, runnerFace);
         Sparkles(world, head, look);
         RunnerEffects.Build(world, root, head, effects, look);

@@ -38,6 +38,7 @@ internal static class PlayerTreatments
         CheckPointType.EyeBrows => EyeBrowsTreatment.Build(site),
         CheckPointType.LaserForLips => LaserForLipsTreatment.Build(site),
         CheckPointType.EyeSurgery => EyeSurgeryTreatment.Build(site),
+        CheckPointType.Eyelash => EyelashTreatment.Build(site),
         _ => false,
     };
 }

@@ -16,11 +16,13 @@ public class EyelashDragAndDropObject : DragAndDropObject
     public Transform? rotationOnSelected;
     public Vector3 localStartPosition;
     public Quaternion startRotation;
+    public Wiggler? wiggler;
     public string targetGuideId = "";
 
     public override void Select()
     {
         base.Select();
+        wiggler?.CancelWiggle();
     }
 
     public override void Deselect()
