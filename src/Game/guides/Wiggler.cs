@@ -10,6 +10,7 @@ namespace Lumetta.Guides;
 public class Wiggler : Component
 {
     private RoutineHandle _routine = RoutineHandle.None;
+    private float? _pendingDelay;
 
     /// <summary>Set while a wiggle is waited for; cleared when the player answers the hint.</summary>
     public bool WiggleActive { get; set; }
@@ -20,8 +21,26 @@ public class Wiggler : Component
         WiggleActive = true;
         // A hint shown again starts its wait over rather than wiggling twice.
         StopRoutine(_routine);
+        _routine = RoutineHandle.None;
+        // Asked for while the object is still being switched on (its bar comes on first): the wait starts
+        // once it is on.
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            _pendingDelay = delay;
+            return;
+        }
+        _pendingDelay = null;
         _routine = StartRoutine(MakeWiggleRoutine(delay));
     }
+
+    protected override void OnEnabled()
+    {
+        if (_pendingDelay is not { } delay) return;
+        _pendingDelay = null;
+        _routine = StartRoutine(MakeWiggleRoutine(delay));
+    }
+
+    protected override void OnDisabled() => _pendingDelay = null;
 
     public virtual void CancelWiggle() => WiggleActive = false;
 

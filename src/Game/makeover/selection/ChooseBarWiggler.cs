@@ -21,8 +21,7 @@ public abstract class ChooseBarWiggler<T> : Component
 
     protected override void OnCreated()
     {
-        _buttons.Clear();
-        GetComponentsInChildren(includeInactive: false, results: _buttons);
+        ChoiceButtons.Gather(SceneObject, _buttons);
         _target = GetTargetType();
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Core.Extras;
 using Lumetta.CharacterNamespace;
 using Lumetta.Tool;
@@ -42,8 +43,10 @@ public class LipstickSelectDataReceiver : ObjectSelectedReceiver<LipstickChooseB
 
         var lipstick = World.Instantiate(lipstickTemplate, startTransform.Position, startTransform.Rotation, parent.SceneObject);
         _currentLipstick = lipstick;
-        lipstick.Transform.TweenRotate(centerTransform.Rotation, animationTime);
-        lipstick.Transform.TweenMove(centerTransform.Position, animationTime);
+        // Towards the centre as seen from the parent, so a lipstick held before a moving head still lands on it.
+        var holder = parent;
+        lipstick.Transform.TweenLocalRotate(Quaternion.Inverse(holder.Rotation) * centerTransform.Rotation, animationTime);
+        lipstick.Transform.TweenLocalMove(holder.InverseTransformPoint(centerTransform.Position), animationTime);
 
         var item = lipstick.GetComponent<CheckPointItem>()
             ?? throw new InvalidOperationException($"The lipstick template '{lipstickTemplate.Name}' has no {nameof(CheckPointItem)}.");

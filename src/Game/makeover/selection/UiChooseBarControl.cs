@@ -160,8 +160,7 @@ public class UiChooseBarControl<T, R> : Component where R : UiSelectObject<T>
     {
         if (_optionsGathered) return UiChooseOptions;
         _optionsGathered = true;
-        _gathered.Clear();
-        GetComponentsInChildren(includeInactive: false, results: _gathered);
+        ChoiceButtons.Gather(SceneObject, _gathered);
         UiChooseOptions = _gathered.ToArray();
         _gathered.Clear();
         return UiChooseOptions;
