@@ -18,8 +18,8 @@ public static class FalseEyelashMesh
     /// <summary>Where the middle of the strip sits in lid space: on the edge, straight ahead.</summary>
     public static readonly Vector3 Middle = new(0f, 0f, -EyelidMesh.Radius);
 
-    private const int Lashes = 27;
-    private const float BandHalfHeight = 0.009f;
+    private const int Lashes = 31;
+    private const float BandHalfHeight = 0.011f;
     private static readonly Color Base = new(0.82f, 0.82f, 0.82f);
     private static readonly Color Tip = Color.White;
 
@@ -59,7 +59,7 @@ public static class FalseEyelashMesh
         float sweep = 0.5f + 0.5f * outer;
         // Lashes vary a little, as real ones do.
         float jitter = 0.85f + 0.3f * Shapes.Hash(index, isLong ? 11 : 7);
-        float length = (isLong ? 0.03f + 0.034f * sweep * sweep : 0.018f + 0.014f * sweep) * jitter;
+        float length = (isLong ? 0.042f + 0.042f * sweep * sweep : 0.026f + 0.018f * sweep) * jitter;
         float r = EyelidMesh.Radius + 0.002f;
         var root = Shell(a, 0f, r);
         var outwards = Vector3.Normalize(Shell(a, 0f, 1f));
@@ -71,7 +71,7 @@ public static class FalseEyelashMesh
         var second = Vector3.Normalize(outwards * 0.35f + up * 0.95f + spread);
         var mid = root + first * (length * 0.55f);
         var tip = mid + second * (length * 0.45f);
-        float width = isLong ? 0.0042f : 0.0036f;
+        float width = isLong ? 0.0052f : 0.0046f;
         Span<Vector3> spine = [root, mid, tip];
         Span<float> widths = [width, width * 0.6f, width * 0.12f];
         var facing = Vector3.Cross(across, tip - root);

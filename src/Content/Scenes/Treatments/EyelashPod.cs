@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using Core;
 using Core.Extras;
 using Lumetta.CharacterNamespace;
+using Lumetta.Guides;
 using Lumetta.MakeOver;
 using Platform;
 using Platform.Rendering;
@@ -10,9 +11,8 @@ using Platform.Rendering;
 namespace Lumetta.Content;
 
 /// <summary>
-/// The little case a false-eyelash style comes in: an open compact in the style's case colour, its lid
-/// standing up behind with a mirror, and on its satin bed one strip of the style for each eye, each on
-/// the side of its eye. The finger picks a strip, which turns to stand as it will on the lid, and drags
+/// The little case a false-eyelash style comes in: an open tray in the style's case colour, tilted to the
+/// viewer, and on its satin bed one strip of the style for each eye, each on the side of its eye. The finger picks a strip, which turns to stand as it will on the lid, and drags
 /// it onto its eye. The case's space is the face's (front −Z, up +Y), unscaled; strips are the head's size.
 /// </summary>
 public static class EyelashPod
@@ -20,9 +20,10 @@ public static class EyelashPod
     public const string LeftGuideId = "leftEyeGuide", RightGuideId = "rightEyeGuide";
 
     /// <summary>How far apart the two strips lie, and how far the bed tilts its top to the viewer.</summary>
-    public const float StripSpacing = 0.2f;
+    public const float StripSpacing = 0.17f;
     private const float TiltDegrees = -58f;
-    private const float CaseWidth = 0.24f, CaseDepth = 0.13f, CaseHeight = 0.05f;
+    private const float WiggleDelay = 2.5f;
+    private const float CaseWidth = 0.17f, CaseDepth = 0.09f, CaseHeight = 0.03f;
 
     private static readonly ConditionalWeakTable<World, Mesh> s_puck = new();
 
@@ -36,7 +37,6 @@ public static class EyelashPod
         var caseColor = HexColor.TryParse(style.caseColor) ?? Color.White;
         var shell = ToolMeshes.Finish("Eyelash case " + style.name, caseColor, softness: 0.3f);
         var bed = ToolMeshes.Finish("Eyelash case bed", new Color(1f, 0.97f, 0.98f), softness: 0.9f);
-        var mirror = Shapes.Paint("Eyelash case mirror", new Color(0.78f, 0.86f, 0.95f), new Color(0.25f, 0.3f, 0.38f));
         var puck = s_puck.GetValue(world, _ => Puck());
 
         var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, TiltDegrees * MathF.PI / 180f);
@@ -44,11 +44,6 @@ public static class EyelashPod
         body.Transform.LocalRotation = tilt;
         Shapes.Add(world, "Tray", puck, shell, Vector3.Zero, body).Transform.LocalScale = new Vector3(CaseWidth, CaseHeight, CaseDepth);
         Shapes.Add(world, "Bed", puck, bed, new Vector3(0f, CaseHeight * 0.55f, 0f), body).Transform.LocalScale = new Vector3(CaseWidth * 0.88f, CaseHeight * 0.5f, CaseDepth * 0.8f);
-        // The lid stands open behind the bed, hinged at its back edge, leaning back a little.
-        var hinge = world.CreateObject("Hinge", new Vector3(0f, CaseHeight * 0.6f, CaseDepth * 0.95f), body);
-        hinge.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -1.75f);
-        Shapes.Add(world, "Lid", puck, shell, new Vector3(0f, 0f, -CaseDepth * 0.95f), hinge).Transform.LocalScale = new Vector3(CaseWidth, CaseHeight * 0.7f, CaseDepth);
-        Shapes.Add(world, "Mirror", puck, mirror, new Vector3(0f, -CaseHeight * 0.3f, -CaseDepth * 0.95f), hinge).Transform.LocalScale = new Vector3(CaseWidth * 0.82f, CaseHeight * 0.3f, CaseDepth * 0.78f);
 
         var left = Strip(root, tilt, Direction.Left, style, material, LeftGuideId);
         var right = Strip(root, tilt, Direction.Right, style, material, RightGuideId);
@@ -72,16 +67,20 @@ public static class EyelashPod
             -FalseEyelashMesh.Middle * RunnerPrefab.HeadScale, strip);
         look.Transform.LocalScale = new Vector3(RunnerPrefab.HeadScale);
         strip.AddComponent(new MoverInCameraDirectionWithInput { movementSpeed = TreatmentTool.ScreenMatchingSensitivity(EyelashTreatment.CameraToPod) });
+        // A strip left lying a while gives a little shake, to show it is to be picked up.
+        var wiggler = strip.AddComponent(new WigglerWithTween { shakeStrength = new Vector3(0f, 0f, 14f), duration = 0.9f, vibrito = 7, randomness = 20f });
+        strip.AddComponent(new WiggleWhenEnabled { wiggler = wiggler, wiggleDelay = side == Direction.Left ? WiggleDelay : WiggleDelay + 0.6f });
         return strip.AddComponent(new EyelashDragAndDropObject
         {
             eyelashType = style.eyelashType,
             eyelashSide = side,
             rotationOnSelected = onEye.Transform,
+            wiggler = wiggler,
             targetGuideId = guideId,
         });
     }
 
-    /// <summary>A rounded puck of radius 1 and height 1 on its base: the case's tray, bed, lid and mirror.</summary>
+    /// <summary>A rounded puck of radius 1 and height 1 on its base: the case's tray and bed.</summary>
     private static Mesh Puck()
     {
         Span<Vector2> profile =

@@ -24,7 +24,7 @@ internal static class EyelashTreatment
     public const float CameraToPod = LevelCameras.FullFaceDistance - PodStandOff;
 
     // In the face's space (unscaled): the case rests under the chin, comes up from below the picture and leaves to the lower right.
-    private static readonly Vector3 PodRest = new(0f, -0.24f, -PodStandOff);
+    private static readonly Vector3 PodRest = new(0f, -0.28f, -PodStandOff);
     private static readonly Vector3 PodEnter = new(0f, -1.15f, -PodStandOff);
     private static readonly Vector3 PodLeave = new(1f, -0.95f, -PodStandOff);
 
@@ -58,7 +58,7 @@ internal static class EyelashTreatment
     {
         var world = site.World;
         var guide = world.CreateObject("Guide " + id, eye.SceneObject);
-        guide.Transform.LocalPosition = new Vector3(0f, 0.025f, -(EyePlacement.EyeRadius + 0.03f));
+        guide.Transform.LocalPosition = new Vector3(0f, 0.01f, -(EyePlacement.EyeRadius + 0.03f));
         var material = ToolMeshes.Glow("Eye ring " + id, new Color(1f, 1f, 1f, 0.85f));
         var ring = Shapes.Add(world, "Ring", RingMesh(world), material, Vector3.Zero, guide);
         guide.AddComponent(new EyeRingGuide
@@ -72,5 +72,5 @@ internal static class EyelashTreatment
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, Mesh> s_ring = new();
 
-    private static Mesh RingMesh(World world) => s_ring.GetValue(world, _ => EyeRingMesh.Build(0.165f, 0.19f));
+    private static Mesh RingMesh(World world) => s_ring.GetValue(world, _ => EyeRingMesh.Build(0.118f, 0.133f));
 }

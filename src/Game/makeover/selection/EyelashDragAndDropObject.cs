@@ -2,6 +2,7 @@ using System.Numerics;
 using Core;
 using Lumetta.Guides;
 using Platform;
+using Platform.Tweening;
 
 namespace Lumetta.MakeOver;
 
@@ -23,6 +24,8 @@ public class EyelashDragAndDropObject : DragAndDropObject
     {
         base.Select();
         wiggler?.CancelWiggle();
+        // A shake under way stops with the hint, so it cannot fight the strip's turn.
+        if (wiggler is not null) Transform.KillTweens();
     }
 
     public override void Deselect()
