@@ -1,9 +1,7 @@
 using System.Numerics;
 using Lumetta.CharacterNamespace;
 using Lumetta.MakeOver;
-using Lumetta.UI;
 using Platform;
-using Platform.UI;
 using ScreenCamera = Platform.Rendering.Camera;
 
 namespace Lumetta.Autoplay;
@@ -11,8 +9,7 @@ namespace Lumetta.Autoplay;
 /// <summary>
 /// The false eyelashes, as a person places them: once the case has come to rest in front of the face,
 /// press on a strip, drag it in steps to its eye while holding, and let go when it has been dropped
-/// there (or has arrived); then the next strip. It also finds where to tap the eyelash bar for the
-/// reference's style. It only decides where the pointer goes and whether it is down; the caller moves
+/// there (or has arrived); then the next strip. It only decides where the pointer goes and whether it is down; the caller moves
 /// the pointer through the ordinary input path. Positions are input pixels, origin at the top-left.
 /// </summary>
 public sealed class AutoPlayerEyelashes
@@ -25,7 +22,6 @@ public sealed class AutoPlayerEyelashes
 
     private readonly World _world;
     private readonly List<EyelashDragAndDropSelector> _selectors = new();
-    private readonly List<EyelashChooseBar> _bars = new();
     private Vector2 _lastSeen;
     private int _stillFrames;
     private int _liftFrames;
@@ -35,6 +31,9 @@ public sealed class AutoPlayerEyelashes
 
     /// <summary>The most the pointer moves in a frame while dragging, in pixels.</summary>
     public float MaxStep { get; set; } = 14f;
+
+    /// <summary>Whether the player has a case out with strips still to place.</summary>
+    public bool HasOpenPod => OpenPod() is not null;
 
     /// <summary>Whether a strip is being dragged now.</summary>
     public bool IsDragging => _dragging;
@@ -97,26 +96,6 @@ public sealed class AutoPlayerEyelashes
         _dragging = true;
         _stillFrames = 0;
         return true;
-    }
-
-    /// <summary>Where to tap the shown, resting eyelash bar for the reference's style; false while there is none to tap.</summary>
-    public bool TryFindStyleTap(out Vector2 at)
-    {
-        at = default;
-        _bars.Clear();
-        _world.FindObjectsOfType(includeInactive: false, results: _bars);
-        var bar = _bars.Count > 0 ? _bars[0] : null;
-        _bars.Clear();
-        if (bar is null || ReferenceManager.IsNull) return false;
-        var wanted = ReferenceManager.Instance.CurrentReference.eyelashType;
-        for (int i = 0; i < bar.OptionCount; i++)
-        {
-            var button = bar.GetOptionButton(i);
-            if (button.GetOption() != wanted || button.GetComponent<RectTransform>() is not { } rect) continue;
-            at = rect.ScreenRect().Center;
-            return true;
-        }
-        return false;
     }
 
     private void Lift(ref bool held)

@@ -11,7 +11,8 @@ namespace Lumetta.Content;
 
 /// <summary>
 /// A finger that plays the player's open touch treatment as a person would: a treatment that opens with a
-/// choice bar gets the reference's option tapped once the bar has come to rest; once a tool has flown in it
+/// choice bar gets the reference's option tapped once the bar has come to rest; a case of false eyelashes
+/// has each strip dragged onto its eye (see <see cref="AutoPlayerEyelashes"/>); once a tool has flown in it
 /// goes down on the tool, moves so the tool's working end travels over the nearest piece still to do,
 /// rubs there in small circles until that piece is done, goes on to the next, and lifts when none is
 /// left. It only decides where the pointer is, frame by frame, from what the main camera shows; the
@@ -27,6 +28,7 @@ public sealed class TreatmentFinger
     private readonly List<ToolMovementHandler> _tools = new();
     private readonly List<MakeOverPiece> _pieces = new();
     private readonly AutoPlayerChoices _choices;
+    private readonly AutoPlayerEyelashes _eyelashes;
     private bool _tapping;
     private ToolMovementHandler? _tool;
     private MakeOverPiece? _target;
@@ -38,6 +40,7 @@ public sealed class TreatmentFinger
     {
         _world = world;
         _choices = new AutoPlayerChoices(world);
+        _eyelashes = new AutoPlayerEyelashes(world);
     }
 
     /// <summary>Seconds the finger waits, once a tool is out, before it goes down on it.</summary>
@@ -74,6 +77,7 @@ public sealed class TreatmentFinger
             _tapping = true;
             return;
         }
+        if (tool is null && PlaceEyelashes()) return;
         if (tool != _tool)
         {
             _tool = tool;
@@ -107,6 +111,22 @@ public sealed class TreatmentFinger
         Pointer += step + rub - _rub;
         _rub = rub;
     }
+
+    /// <summary>With a case of false eyelashes out, drags each strip onto its eye; false when there is none to place.</summary>
+    private bool PlaceEyelashes()
+    {
+        if (RenderCamera.MainOf(_world) is not { } camera) return false;
+        var pointer = Pointer;
+        bool down = IsDown;
+        _eyelashes.MaxStep = MaxStep;
+        if (!_eyelashes.Drive(ref pointer, ref down, new Vector2(camera.PixelWidth, camera.PixelHeight))) return false;
+        Pointer = pointer;
+        IsDown = down;
+        return true;
+    }
+
+    /// <summary>Whether a case of false eyelashes with strips still to place is out.</summary>
+    public bool HasEyelashesToPlace => _eyelashes.HasOpenPod;
 
     /// <summary>The player's tool that is out and working, or null.</summary>
     public ToolMovementHandler? ActiveTool()
