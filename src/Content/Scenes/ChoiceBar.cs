@@ -1,6 +1,5 @@
 using System.Numerics;
 using Core.UI;
-using Lumetta.Guides;
 using Lumetta.MakeOver;
 using Platform;
 using Platform.UI;
@@ -86,13 +85,7 @@ internal static class ChoiceBar
             button.AddComponent(new Platform.UI.Button { TargetGraphic = faceImage, PressedColor = Blush });
             var select = button.AddComponent(makeButton(option));
             select.Lock = lockObj;
-            var wiggler = button.AddComponent(new WigglerWithTween
-            {
-                shakeStrength = new Vector3(0f, 0f, wiggleDegrees),
-                duration = 1.2f,
-                vibrito = 9,
-                randomness = 20f,
-            });
+            var wiggler = button.AddComponent(new ButtonWobble { degrees = wiggleDegrees });
             button.AddComponent(new SelectObjectButton { wiggler = wiggler });
             buttons.Add(button);
         }
