@@ -51,6 +51,7 @@ internal static class ChoiceBar
         // Below the bottom edge, a little further than the bar is tall, so it starts out of sight.
         var start = UIBuilder.Place(world, title + " Start", screen, new Vector2(0.5f, 0f), new Vector2(0f, -size.Y * 0.5f - 60f), new Vector2(10f, 10f));
         var bar = UIBuilder.Place(world, title + " Bar", screen, new Vector2(0.5f, 0f), new Vector2(0f, restY), size + new Vector2(0f, TitleHeight * 0.5f));
+        bar.AddComponent<CanvasGroup>();
         Card(world, bar, sprites, size);
 
         var pill = UIBuilder.Place(world, "Title", bar, new Vector2(0.5f, 1f), new Vector2(0f, -TitleHeight * 0.5f), new Vector2(560f, TitleHeight));
