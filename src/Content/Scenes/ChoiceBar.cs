@@ -1,6 +1,5 @@
 using System.Numerics;
 using Core.UI;
-using Lumetta.Guides;
 using Lumetta.MakeOver;
 using Platform;
 using Platform.UI;
@@ -52,6 +51,7 @@ internal static class ChoiceBar
         // Below the bottom edge, a little further than the bar is tall, so it starts out of sight.
         var start = UIBuilder.Place(world, title + " Start", screen, new Vector2(0.5f, 0f), new Vector2(0f, -size.Y * 0.5f - 60f), new Vector2(10f, 10f));
         var bar = UIBuilder.Place(world, title + " Bar", screen, new Vector2(0.5f, 0f), new Vector2(0f, restY), size + new Vector2(0f, TitleHeight * 0.5f));
+        bar.AddComponent<CanvasGroup>();
         Card(world, bar, sprites, size);
 
         var pill = UIBuilder.Place(world, "Title", bar, new Vector2(0.5f, 1f), new Vector2(0f, -TitleHeight * 0.5f), new Vector2(560f, TitleHeight));
@@ -86,13 +86,7 @@ internal static class ChoiceBar
             button.AddComponent(new Platform.UI.Button { TargetGraphic = faceImage, PressedColor = Blush });
             var select = button.AddComponent(makeButton(option));
             select.Lock = lockObj;
-            var wiggler = button.AddComponent(new WigglerWithTween
-            {
-                shakeStrength = new Vector3(0f, 0f, wiggleDegrees),
-                duration = 1.2f,
-                vibrito = 9,
-                randomness = 20f,
-            });
+            var wiggler = button.AddComponent(new ButtonWobble { degrees = wiggleDegrees });
             button.AddComponent(new SelectObjectButton { wiggler = wiggler });
             buttons.Add(button);
         }

@@ -2,6 +2,7 @@ using Core.Events;
 using Core.UI;
 using Platform;
 using Platform.Tweening;
+using Platform.UI;
 
 namespace Lumetta.Content;
 
@@ -9,7 +10,7 @@ namespace Lumetta.Content;
 /// The switch a checkpoint shows and hides a choice bar by (its element id): shown, it brings the bar on,
 /// which slides in by itself; hidden, it slides the bar back off the screen before the bar goes. It also
 /// slides the bar off when the element <see cref="giveWayTo"/> comes up in its place, such as the finish
-/// button once the lips are done.
+/// button once the lips are done. A bar on its way out takes no more taps.
 /// </summary>
 public sealed class ChoiceBarSlot : UIElement
 {
@@ -44,6 +45,7 @@ public sealed class ChoiceBarSlot : UIElement
         _slide.Kill();
         // A bar still on its way out comes back in from the start.
         if (bar!.ActiveSelf) bar.SetActive(false);
+        SetTappable(true);
         bar.SetActive(true);
     }
 
@@ -61,12 +63,18 @@ public sealed class ChoiceBarSlot : UIElement
     private void SlideOut()
     {
         if (!bar.IsAlive() || !bar!.ActiveSelf || _slide.IsActive) return;
+        SetTappable(false);
         if (startPos is null || !bar.ActiveInHierarchy)
         {
             bar.SetActive(false);
             return;
         }
         _slide = bar.Transform.TweenMove(startPos.Position, slideOutTime).SetEase(Ease.InBack).OnComplete(HideBar);
+    }
+
+    private void SetTappable(bool tappable)
+    {
+        if (bar!.GetComponent<CanvasGroup>() is { } group) group.Interactable = tappable;
     }
 
     private void HideBar()

@@ -27,7 +27,7 @@ public sealed class AutoPlayerChoices
         };
     }
 
-    /// <summary>True while a choice bar is on the screen; a finger working a tool keeps clear of it.</summary>
+    /// <summary>True while a choice bar is on the screen and takes taps; a finger working a tool keeps clear of it.</summary>
     public bool IsBarShown(out UIRect screenRect)
     {
         for (int i = 0; i < _steps.Length; i++)
@@ -104,7 +104,10 @@ public sealed class AutoPlayerChoices
         {
             _bars.Clear();
             _world.FindObjectsOfType(includeInactive: false, results: _bars);
-            var bar = _bars.Count > 0 ? _bars[0] : null;
+            TBar? bar = null;
+            // A bar on its way out takes no taps.
+            for (int i = 0; i < _bars.Count && bar is null; i++)
+                if (CanvasGroup.InteractableAt(_bars[i].SceneObject)) bar = _bars[i];
             _bars.Clear();
             return bar;
         }

@@ -144,6 +144,41 @@ public sealed class ChoiceBarTests
         Assert.Equal(0, bar.log.Count("Wiggling"));
     }
 
+    [Fact]
+    public void The_bot_taps_the_references_shade_once_the_bar_has_come_to_rest_and_once_each_time_it_is_shown()
+    {
+        using var bar = new ShadeBarWorld(LipstickType.Lipstick8, TenShades);
+        var choices = new Lumetta.Autoplay.AutoPlayerChoices(bar.world);
+        var heard = new List<LipstickType>();
+        bar.chooseBar.OnOptionSelected += heard.Add;
+        bar.Show();
+
+        var taps = new List<int>();
+        for (int frame = 0; frame < 120; frame++)
+        {
+            if (choices.TryFindTap(out var at))
+            {
+                Assert.Equal(bar.buttons[7].GetComponent<Platform.UI.RectTransform>()!.ScreenRect().Center, at);
+                bar.input.Click(bar.world.Time.FrameCount + 1, at);
+                taps.Add(frame);
+            }
+            bar.world.StepFrames(1);
+        }
+        bar.bar.SetActive(false);
+        bar.world.StepFrames(1);
+        Assert.False(choices.TryFindTap(out _));
+        bar.Show();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            if (choices.TryFindTap(out var at)) bar.input.Click(bar.world.Time.FrameCount + 1, at);
+            bar.world.StepFrames(1);
+        }
+
+        Assert.Single(taps);
+        Assert.True(taps[0] >= 30, $"tapped at frame {taps[0]}, while the bar was still sliding in");
+        Assert.Equal(new[] { LipstickType.Lipstick8, LipstickType.Lipstick8 }, heard);
+    }
+
     private sealed class RecordingReceiver : ObjectSelectedReceiver<LipstickChooseBar, LipstickType, LipstickSelectObject>
     {
         public readonly List<LipstickType> Heard = new();

@@ -44,9 +44,8 @@ public class LipstickSelectDataReceiver : ObjectSelectedReceiver<LipstickChooseB
         var lipstick = World.Instantiate(lipstickTemplate, startTransform.Position, startTransform.Rotation, parent.SceneObject);
         _currentLipstick = lipstick;
         // Towards the centre as seen from the parent, so a lipstick held before a moving head still lands on it.
-        var holder = parent;
-        lipstick.Transform.TweenLocalRotate(Quaternion.Inverse(holder.Rotation) * centerTransform.Rotation, animationTime);
-        lipstick.Transform.TweenLocalMove(holder.InverseTransformPoint(centerTransform.Position), animationTime);
+        lipstick.Transform.TweenLocalRotate(Quaternion.Inverse(parent.Rotation) * centerTransform.Rotation, animationTime);
+        lipstick.Transform.TweenLocalMove(parent.InverseTransformPoint(centerTransform.Position), animationTime);
 
         var item = lipstick.GetComponent<CheckPointItem>()
             ?? throw new InvalidOperationException($"The lipstick template '{lipstickTemplate.Name}' has no {nameof(CheckPointItem)}.");
