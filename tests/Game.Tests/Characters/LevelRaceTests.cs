@@ -13,8 +13,9 @@ using Platform.UI;
 namespace Game.Tests.Characters;
 
 /// <summary>
-/// The levels played through headless, as a player would: tap, DONE at every stop that has the button and a
-/// finger working the tool at every stop played by touch, the finish, the win screen.
+/// The levels played through headless, as a player would: tap, DONE at every stop that has the button, a
+/// finger working the tool at every stop played by touch and placing the false eyelashes, the finish, the
+/// win screen.
 /// </summary>
 public sealed class LevelRaceTests : IDisposable
 {
@@ -50,9 +51,9 @@ public sealed class LevelRaceTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Level1", "Lipstick Teeth", 1, 2)]
+    [InlineData("Level1", "Lipstick Teeth", 1, 3)]
     [InlineData("Level2", "MakeUp EyeBrows LaserForLips", 1, 4)]
-    [InlineData("Level3", "Teeth EyeSurgery Lipstick", 2, 4)]
+    [InlineData("Level3", "Teeth EyeSurgery Lipstick", 1, 5)]
     public void The_player_taps_to_start_plays_every_stop_by_touch_or_its_button_runs_through_the_finish_first_and_sees_the_win_screen(string level, string stopTypes, int presses, int touchPlayed)
     {
         Open(level);
@@ -60,7 +61,7 @@ public sealed class LevelRaceTests : IDisposable
         int pressed = 0;
         var player = _world.FindObjectOfType<PlayerController>()!;
         // Slow rivals, so the race is the player's to win.
-        foreach (var rival in _world.FindObjectsOfType<AIController>()) rival.minimumWaitTime = 30f;
+        foreach (var rival in _world.FindObjectsOfType<AIController>()) rival.minimumWaitTime = 60f;
         var stops = new List<string>();
         player.EnteredCheckPoint += c => stops.Add("entered " + c.checkPointType);
         player.ExitCheckPoint += t => stops.Add("exit " + t);
@@ -78,6 +79,12 @@ public sealed class LevelRaceTests : IDisposable
             var tool = finger.ActiveTool();
             // The lipstick starts with the choice of a shade.
             if (tool is null && TouchPlayer.TapChoice(_world, _input, choices)) continue;
+            // The false eyelashes: once their case is out, each strip is dragged onto its eye.
+            if (tool is null && TouchPlayer.PlaceEyelashes(_world, _input) > 0)
+            {
+                touched++;
+                continue;
+            }
             toolOut = tool is null ? 0 : toolOut + 1;
             if (tool is not null && toolOut > 30 && finger.OpenPieces(tool).Count > 0)
             {

@@ -47,6 +47,24 @@ internal static class TouchPlayer
         return true;
     }
 
+    /// <summary>
+    /// The false eyelashes: with their case out, drags each strip onto its eye until none is left and the
+    /// finger is up; returns the frames the mouse was down (0 when no case was out).
+    /// </summary>
+    public static int PlaceEyelashes(World world, ScriptedInput input, float maxSeconds = 20f)
+    {
+        var finger = new TreatmentFinger(world) { MaxStep = PixelsPerFrame };
+        if (!finger.HasEyelashesToPlace) return 0;
+        bool down = false;
+        int frames = 0;
+        for (int i = 0; i < maxSeconds * 60 && (down || finger.HasEyelashesToPlace); i++)
+        {
+            down = Step(world, input, finger, down);
+            if (down) frames++;
+        }
+        return frames;
+    }
+
     /// <summary>One frame, the finger's pointer scripted for it first; returns whether the finger is down.</summary>
     public static bool Step(World world, ScriptedInput input, TreatmentFinger finger, bool wasDown)
     {
