@@ -1,4 +1,5 @@
 using Lumetta.CharacterNamespace;
+using Lumetta.CheckPoints;
 using Lumetta.Desktop;
 using Lumetta.Desktop.Input;
 using Platform;
@@ -21,18 +22,23 @@ public class AutoplayTests
             host.World.Input.Source = InputSources.For(options, host.World, window: null);
             host.Start();
 
-            // Each completed treatment of the first level, and whether the tool was applied at that stop first.
+            // Each completed treatment of the first level, and whether the tool was applied at that stop first
+            // (the false eyelashes have no tool: how many strips were placed on the eyes).
             var completions = new List<string>();
             PlayerController? watched = null;
             bool applied = false;
+            int strips = 0;
             for (int i = 0; i < 7200 && !log.Contains("--------------LevelWinState------------ 1"); i++)
             {
                 host.Step();
                 if (watched is not null || host.World.FindObjectOfType<PlayerController>() is not { } player) continue;
                 watched = player;
                 player.EnteredCheckPoint += _ => applied = false;
+                player.StartAdditionalCheckpoint += _ => applied = false;
                 player.ToolStartedApplying += () => applied = true;
-                player.CompleteMakeOver += type => completions.Add($"{type} {(applied ? "by the tool" : "without the tool")}");
+                player.LikesIncreased += _ => { if (player.CharacterCheckPointHandler!.LastEnteredCheckpoint == CheckPointType.Eyelash) strips++; };
+                player.CompleteMakeOver += type => completions.Add(type == CheckPointType.Eyelash ? $"Eyelash with {strips} strips placed"
+                    : $"{type} {(applied ? "by the tool" : "without the tool")}");
             }
             for (int i = 0; i < 3600 && !log.Contains("--------------GameStartState------------ 2"); i++) host.Step();
             host.Dispose();
@@ -40,7 +46,7 @@ public class AutoplayTests
             var messages = log.Messages.ToList();
             Assert.Contains("--------------LevelWinState------------ 1", messages);
             Assert.DoesNotContain(messages, m => m.StartsWith("--------------Level Lose", StringComparison.Ordinal));
-            Assert.Equal(new[] { "Lipstick by the tool", "Teeth by the tool" }, completions);
+            Assert.Equal(new[] { "Lipstick by the tool", "Teeth by the tool", "Eyelash with 2 strips placed" }, completions);
             // The next level was started by the bot's press of the win screen's button.
             Assert.Contains("--------------GameStartState------------ 2", messages);
         }
