@@ -37,12 +37,15 @@ public static class EyelashPod
         var caseColor = HexColor.TryParse(style.caseColor) ?? Color.White;
         var shell = ToolMeshes.Finish("Eyelash case " + style.name, caseColor, softness: 0.3f);
         var bed = ToolMeshes.Finish("Eyelash case bed", new Color(1f, 0.97f, 0.98f), softness: 0.9f);
+        var rim = ToolMeshes.Finish("Eyelash case rim", new Color(0.96f, 0.78f, 0.42f), softness: 0.15f);
         var puck = s_puck.GetValue(world, _ => Puck());
 
         var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, TiltDegrees * MathF.PI / 180f);
         var body = world.CreateObject("Case", root);
         body.Transform.LocalRotation = tilt;
         Shapes.Add(world, "Tray", puck, shell, Vector3.Zero, body).Transform.LocalScale = new Vector3(CaseWidth, CaseHeight, CaseDepth);
+        // A thin gold line round the bed, inside the tray's edge.
+        Shapes.Add(world, "Rim", puck, rim, new Vector3(0f, CaseHeight * 0.88f, 0f), body).Transform.LocalScale = new Vector3(CaseWidth * 0.925f, CaseHeight * 0.12f, CaseDepth * 0.86f);
         Shapes.Add(world, "Bed", puck, bed, new Vector3(0f, CaseHeight * 0.55f, 0f), body).Transform.LocalScale = new Vector3(CaseWidth * 0.88f, CaseHeight * 0.5f, CaseDepth * 0.8f);
 
         var left = Strip(root, tilt, Direction.Left, style, material, LeftGuideId);
@@ -62,7 +65,7 @@ public static class EyelashPod
         var strip = world.CreateObject(side + " false eyelash", Vector3.Transform(new Vector3(s * StripSpacing / 2f, CaseHeight * 1.25f, -0.01f), tilt), root);
         // Lying on the bed: as on the eye, laid back towards the bed and turned a touch out.
         strip.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -s * 0.12f)
-            * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.35f) * onEye.Transform.LocalRotation;
+            * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.3f) * onEye.Transform.LocalRotation;
         var look = Shapes.Add(world, "Look", RunnerEyelashes.Strip(world, side, style.containerType == EyelashContainerType.Long), material,
             -FalseEyelashMesh.Middle * RunnerPrefab.HeadScale, strip);
         look.Transform.LocalScale = new Vector3(RunnerPrefab.HeadScale);
