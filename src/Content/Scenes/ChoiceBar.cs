@@ -59,7 +59,10 @@ internal static class ChoiceBar
         pillPainter.Rounded(new Vector2(140f, 22f), new Vector2(276f, 42f), 21f, White);
         pillPainter.Rounded(new Vector2(140f, 22f), new Vector2(264f, 32f), 16f, HotPink);
         pill.AddComponent(new Image { Sprite = sprites.Painted(pillPainter, title + " pill"), RaycastTarget = false });
-        UIBuilder.ShadowBold(world, pill, "Title Text", title, 46f, White, new Color(0.45f, 0.05f, 0.25f, 0.5f));
+        var titleShadow = UIBuilder.Fill(world, "Title Text Shadow", pill);
+        titleShadow.GetComponent<RectTransform>()!.Stretch(2f, -3f, -2f, 3f);
+        UIBuilder.BoldLabel(titleShadow, title, 46f, new Color(0.45f, 0.05f, 0.25f, 0.35f));
+        UIBuilder.BoldLabel(UIBuilder.Fill(world, "Title Text", pill), title, 46f, White);
 
         var grid = UIBuilder.Place(world, "Options", bar, new Vector2(0.5f, 0.5f), new Vector2(0f, -TitleHeight * 0.25f), new Vector2(Columns * CellWidth, size.Y - 2f * Margin));
         grid.AddComponent(new ChoiceGrid { columns = Columns, cell = new Vector2(CellWidth, CellHeight) });
