@@ -55,6 +55,7 @@ public sealed class EyelashDragAndDropTests : IDisposable
     {
         var selector = _w.PlacePod(EyelashType.Eyelash2);
         var strip = (EyelashDragAndDropObject)selector.objectsToSelect[0];
+        var other = selector.objectsToSelect[1];
         var from = _w.OnScreen(strip.Center.Position);
         _w.Press(from);
         Assert.True(_w.leftGuide.IsShown);
@@ -71,7 +72,7 @@ public sealed class EyelashDragAndDropTests : IDisposable
         // Dropped while the finger was still down, before it reached the eye.
         Assert.InRange(droppedAfter, 1, 29);
         Assert.True(strip.IsDestroyed);
-        Assert.Equal(new[] { selector.objectsToSelect[0] }, selector.objectsToSelect);
+        Assert.Equal(new[] { other }, selector.objectsToSelect);
         Assert.True(greenBeforeDrop, "the ring never showed the strip on target");
         Assert.False(_w.leftGuide.IsShown);
         Assert.Contains(_w.log.Lines, l => l.Message == "Success");
