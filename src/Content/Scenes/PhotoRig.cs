@@ -18,13 +18,15 @@ internal static class PhotoRig
     public const string PhotoPose = "photoPose";
     public const int PhotoWidth = 300, PhotoHeight = 375;
 
-    /// <summary>The middle of the face above the runner's feet, and how far in front of it the camera stands.</summary>
-    private static readonly Vector3 Face = new(0f, 1.96f, 0.05f);
+    /// <summary>The middle of the face in the head's space, and how far in front of it the camera stands.</summary>
+    private static readonly Vector3 Face = new(0f, 0.3f, 0.05f);
     private const float Distance = 1.45f;
 
     public static PhotographTaker Build(World world, PlayerController player)
     {
-        var rig = world.CreateObject("PhotoRig", player.SceneObject);
+        // On the head, so the face stays in the picture whatever the body does (a dance on the podium).
+        var head = player.SceneObject.FindDescendant("Head") ?? player.SceneObject;
+        var rig = world.CreateObject("PhotoRig", head);
         rig.Transform.LocalPosition = Face + new Vector3(0f, 0f, Distance);
         rig.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var camera = rig.AddComponent(new Platform.Rendering.Camera
@@ -36,7 +38,7 @@ internal static class PhotoRig
         });
         rig.AddComponent(new RenderTextureSaver { cam = camera });
 
-        var backdrop = world.CreateObject("PhotoBackdrop", player.SceneObject);
+        var backdrop = world.CreateObject("PhotoBackdrop", head);
         backdrop.Transform.LocalPosition = Face + new Vector3(0f, -0.1f, -0.9f);
         var paint = Shapes.Paint("Photo backdrop", new Color(1f, 0.8f, 0.88f), glow: new Color(0.55f, 0.4f, 0.45f));
         var quad = Shapes.Add(world, "Backdrop", MeshGenerator.Quad(2.2f, 2.6f), paint, Vector3.Zero, backdrop);

@@ -28,8 +28,6 @@ internal static class WinPhotos
         var before = Polaroid(world, strip, sprites, "Before", new Vector2(-345f, -10f), 4f, new Vector2(290f, 362f), "BEFORE", DeepPlum);
         var after = Polaroid(world, strip, sprites, "After", new Vector2(0f, 10f), 0f, new Vector2(330f, 412f), "AFTER", HotPink);
         var look = Polaroid(world, strip, sprites, "Look", new Vector2(345f, -10f), -4f, new Vector2(290f, 362f), "THE LOOK", Violet);
-        UIBuilder.BoldLabel(UIBuilder.Place(world, "Arrow", strip, new Vector2(0.5f, 0.5f), new Vector2(-172f, 40f), new Vector2(60f, 60f)), "\u25B6", 44f, HotPink);
-        UIBuilder.BoldLabel(UIBuilder.Place(world, "Equals", strip, new Vector2(0.5f, 0.5f), new Vector2(172f, 40f), new Vector2(60f, 60f)), "\u2248", 60f, Violet);
 
         screen.AddComponent(new BeforeAfterImageLoader { beforeImage = before, afterImage = after });
         controller.uiElements.Add(look.SceneObject.AddComponent(new LevelEndImageSetterUI { id = ReferenceId, image = look }));

@@ -44,7 +44,7 @@ internal static class WinRewards
     /// <summary>The coin total at the top right, with the coins a pick adds flashing under it; returns the coin icon (where hearts land).</summary>
     private static Transform CoinTotal(World world, SceneObject screen, UISprites sprites, Platform.Rendering.Sprite coin, out Text collected)
     {
-        var pill = UIBuilder.Place(world, "CoinTotal", screen, new Vector2(1f, 1f), new Vector2(-150f, -330f), new Vector2(250f, 84f));
+        var pill = UIBuilder.Place(world, "CoinTotal", screen, new Vector2(1f, 1f), new Vector2(-148f, -150f), new Vector2(250f, 84f));
         pill.AddComponent(new Image { Sprite = sprites.Pill(250, 84), Color = Plum, RaycastTarget = false });
         var icon = UIBuilder.Place(world, "CoinIcon", pill, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(92f, 92f));
         icon.AddComponent(new Image { Sprite = coin, RaycastTarget = false });

@@ -39,6 +39,7 @@ public sealed class AutoPlayer : IInputSource
     private readonly List<UIButton> _buttons = new();
     private readonly List<MakeOverPiecesContainer> _containers = new();
     private readonly List<ToolMovementHandler> _tools = new();
+    private readonly AutoPlayerRewards _rewards;
 
     private Vector2 _pointer;
     private bool _held;
@@ -53,6 +54,7 @@ public sealed class AutoPlayer : IInputSource
     {
         _world = world;
         _inner = inner;
+        _rewards = new AutoPlayerRewards(world);
     }
 
     public void Poll(int frame, InputState state)
@@ -91,6 +93,11 @@ public sealed class AutoPlayer : IInputSource
         if (screen == ScreenCode.LevelStart)
         {
             if (_calmFrames == SettleFrames) Click(size * 0.5f);
+            return;
+        }
+        if (screen == ScreenCode.LevelEndWin)
+        {
+            if (_rewards.Decide(_calmFrames) is { } reward) Click(reward);
             return;
         }
         if (_calmFrames > SettleFrames && ShownButton() is { } button)
