@@ -19,6 +19,9 @@ public sealed class LookPortraits
 {
     public const int Width = 256, Height = 320;
 
+    /// <summary>Pictures share one big picture, four by four, so a spin through them draws from one texture.</summary>
+    private const int Columns = 4, Rows = 4;
+
     private static readonly ConditionalWeakTable<World, LookPortraits> s_portraits = new();
 
     /// <summary>The studio sits this far below the track, out of every game camera's sight.</summary>
@@ -27,7 +30,9 @@ public sealed class LookPortraits
     private readonly World _world;
     private readonly Dictionary<(string, EyelashType, LipstickType), Sprite> _made = new();
     private readonly Dictionary<LipstickType, Color> _shades = new();
-    private readonly List<(ReferenceData Look, Texture2D Picture)> _pending = new();
+    private readonly List<(ReferenceData Look, Texture2D Atlas, int X, int Y)> _pending = new();
+    private Texture2D? _atlas;
+    private int _slot;
 
     private LookPortraits(World world)
     {
@@ -46,10 +51,21 @@ public sealed class LookPortraits
     {
         var key = (look.hairId, look.eyelashType, look.lipstickType);
         if (_made.TryGetValue(key, out var sprite)) return sprite;
-        var picture = new Texture2D(Width, Height, Backdrop(LipsOf(look.lipstickType))) { Name = $"Portrait {look.hairId} {look.eyelashType} {look.lipstickType}" };
-        sprite = new Sprite(picture, new SpriteRect(0, 0, Width, Height), new Vector2(0.5f, 0.5f)) { Name = picture.Name };
+        if (_atlas is null || _slot == Columns * Rows)
+        {
+            _atlas = new Texture2D(Columns * Width, Rows * Height, Color32.Clear) { Name = "Look pictures" };
+            _slot = 0;
+        }
+        int x = _slot % Columns * Width, y = _slot / Columns * Height;
+        _slot++;
+        // Until it is developed the picture is the backdrop it is shot against.
+        var backdrop = new Color32[Width * Height];
+        Array.Fill(backdrop, (Color32)Backdrop(LipsOf(look.lipstickType)));
+        _atlas.SetPixels32(x, y, Width, Height, backdrop);
+        _atlas.Apply();
+        sprite = new Sprite(_atlas, new SpriteRect(x, y, Width, Height), new Vector2(0.5f, 0.5f)) { Name = $"Look {look.hairId} {look.eyelashType} {look.lipstickType}" };
         _made[key] = sprite;
-        _pending.Add((look, picture));
+        _pending.Add((look, _atlas, x, y));
         return sprite;
     }
 
@@ -58,7 +74,7 @@ public sealed class LookPortraits
     {
         for (int i = 0; i < _pending.Count; i++)
         {
-            Shoot(_pending[i].Look, _pending[i].Picture);
+            Shoot(_pending[i].Look, _pending[i].Atlas, _pending[i].X, _pending[i].Y);
             Shot++;
         }
         _pending.Clear();
@@ -67,7 +83,7 @@ public sealed class LookPortraits
     /// <summary>The lipstick shade's colour; no lipstick leaves the runner's own lips.</summary>
     public Color LipsOf(LipstickType type) => _shades.TryGetValue(type, out var color) ? color : RunnerLook.Player.Lips;
 
-    private void Shoot(ReferenceData look, Texture2D picture)
+    private void Shoot(ReferenceData look, Texture2D atlas, int x, int y)
     {
         var studio = _world.CreateObject("Portrait Studio");
         studio.Transform.Position = StudioAt;
@@ -88,7 +104,7 @@ public sealed class LookPortraits
             BackgroundColor = Backdrop(lips),
             TargetTexture = new RenderTexture(Width, Height, depthBits: 24) { Name = "Portrait" },
         });
-        UnderStudioLight(lightObject, camera, picture);
+        UnderStudioLight(lightObject, camera, atlas, x, y);
         studio.SetActive(false);
         studio.Destroy();
     }
@@ -97,7 +113,7 @@ public sealed class LookPortraits
     /// One shot under the studio's light alone, with no fog and a soft ambient, whatever the level's
     /// weather; the level's lights and fog are back as they were before the next frame draws.
     /// </summary>
-    private void UnderStudioLight(SceneObject lightObject, Platform.Rendering.Camera camera, Texture2D picture)
+    private void UnderStudioLight(SceneObject lightObject, Platform.Rendering.Camera camera, Texture2D atlas, int x, int y)
     {
         var registry = RenderRegistry.Of(_world);
         var settings = registry.Settings;
@@ -113,8 +129,8 @@ public sealed class LookPortraits
             var target = camera.TargetTexture!;
             RenderTexture.Active = target;
             camera.Render();
-            picture.ReadPixels(new RectInt(0, 0, Width, Height), 0, 0);
-            picture.Apply();
+            atlas.ReadPixels(new RectInt(0, 0, Width, Height), x, y);
+            atlas.Apply();
             RenderTexture.Active = previous;
         }
         finally
