@@ -59,7 +59,7 @@ internal static class UnlockCard
         {
             float angle = i * MathF.PI / 3f + 0.4f;
             var star = UIBuilder.Place(world, "UnlockSparkle", card, new Vector2(0.5f, 0.5f), new Vector2(MathF.Cos(angle) * 250f, 10f + MathF.Sin(angle) * 280f), new Vector2(90f, 90f));
-            UIBuilder.Label(star, "\u2726", i % 2 == 0 ? 78f : 56f, i % 2 == 0 ? RewardArt.Gold : White);
+            UIBuilder.Label(star, "\u2605", i % 2 == 0 ? 78f : 56f, i % 2 == 0 ? RewardArt.Gold : White);
             star.AddComponent(new UIScaleAnimMaker { executeTime = ExecuteTimeType.WhenEnabled, startScale = new Vector3(0.1f, 0.1f, 1f), animTime = 0.4f });
             star.SetActive(false);
             effects.Add(star);
