@@ -81,6 +81,10 @@ internal static class LevelScene
             referenceDataHolder = world.Resources.Load<LevelEndReferenceDataHolder>(ReferencesPath),
         });
         var player = LevelRunners.Build(world);
+        ReferenceCard.DressReferences(world);
+        world.CreateObject(nameof(PortraitDeveloper)).AddComponent<PortraitDeveloper>();
+        // The before photo at the start line and the after photo at the win are taken by the player's rig.
+        PhotoRig.Build(world, player);
         // The player hears when another treatment follows at the same door.
         player.SceneObject.AddComponent<CharacterFollowUpHintHandler>();
         // Runners give each other room, and none runs between the race camera and the player.
