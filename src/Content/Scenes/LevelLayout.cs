@@ -13,7 +13,7 @@ internal sealed record LevelLayout(string Name, float Length, CheckPointPlan[] C
         new[]
         {
             new CheckPointPlan(22f, CheckPointType.Lipstick),
-            new CheckPointPlan(46f, CheckPointType.Teeth, new[] { new FollowUpPlan(CheckPointType.Eyelash, true, CameraCode.FullFace, "eyelash") }),
+            new CheckPointPlan(46f, CheckPointType.Eyelash),
         },
         new Color(0.93f, 0.58f, 0.7f), new Color(1f, 0.95f, 0.97f),
         new[] { new Color(0.62f, 0.5f, 0.95f), new Color(0.35f, 0.78f, 0.85f) }, LipstickType.Lipstick8);

@@ -14,11 +14,11 @@ namespace Lumetta.Autoplay;
 /// </summary>
 public sealed class AutoPlayerEyelashes
 {
-    // A strip must have kept still this many frames (the case and the camera have arrived) before it is pressed.
-    private const int RestFrames = 10;
-    private const float RestPixels = 0.5f;
+    // A strip is pressed once it has all but stopped (the case is settling in front of the face), as a quick hand would.
+    private const int RestFrames = 3;
+    private const float RestPixels = 2.5f;
     // Frames the finger stays up between two strips.
-    private const int LiftFrames = 6;
+    private const int LiftFrames = 3;
 
     private readonly World _world;
     private readonly List<EyelashDragAndDropSelector> _selectors = new();
@@ -30,7 +30,7 @@ public sealed class AutoPlayerEyelashes
     public AutoPlayerEyelashes(World world) => _world = world;
 
     /// <summary>The most the pointer moves in a frame while dragging, in pixels.</summary>
-    public float MaxStep { get; set; } = 14f;
+    public float MaxStep { get; set; } = 22f;
 
     /// <summary>Whether the player has a case out with strips still to place.</summary>
     public bool HasOpenPod => OpenPod() is not null;

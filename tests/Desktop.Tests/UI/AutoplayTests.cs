@@ -46,7 +46,7 @@ public class AutoplayTests
             var messages = log.Messages.ToList();
             Assert.Contains("--------------LevelWinState------------ 1", messages);
             Assert.DoesNotContain(messages, m => m.StartsWith("--------------Level Lose", StringComparison.Ordinal));
-            Assert.Equal(new[] { "Lipstick by the tool", "Teeth by the tool", "Eyelash with 2 strips placed" }, completions);
+            Assert.Equal(new[] { "Lipstick by the tool", "Eyelash with 2 strips placed" }, completions);
             // The next level was started by the bot's press of the win screen's button.
             Assert.Contains("--------------GameStartState------------ 2", messages);
         }

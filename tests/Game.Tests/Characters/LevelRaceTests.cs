@@ -51,7 +51,7 @@ public sealed class LevelRaceTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Level1", "Lipstick Teeth", 1, 3)]
+    [InlineData("Level1", "Lipstick Eyelash", 1, 2)]
     [InlineData("Level2", "MakeUp EyeBrows LaserForLips", 1, 4)]
     [InlineData("Level3", "Teeth EyeSurgery Lipstick", 1, 5)]
     public void The_player_taps_to_start_plays_every_stop_by_touch_or_its_button_runs_through_the_finish_first_and_sees_the_win_screen(string level, string stopTypes, int presses, int touchPlayed)

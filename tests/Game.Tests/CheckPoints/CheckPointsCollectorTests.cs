@@ -67,7 +67,7 @@ public class CheckPointsCollectorTests
 
     public static TheoryData<string, CheckPointType[], CheckPointType[]> Levels => new()
     {
-        { "Level1", new[] { CheckPointType.Lipstick, CheckPointType.Teeth }, new[] { CheckPointType.Lipstick, CheckPointType.Teeth, CheckPointType.Eyelash } },
+        { "Level1", new[] { CheckPointType.Lipstick, CheckPointType.Eyelash }, new[] { CheckPointType.Lipstick, CheckPointType.Eyelash } },
         { "Level2", new[] { CheckPointType.MakeUp, CheckPointType.EyeBrows, CheckPointType.LaserForLips },
             new[] { CheckPointType.MakeUp, CheckPointType.EyeBrows, CheckPointType.LaserForLips, CheckPointType.Lipstick } },
         { "Level3", new[] { CheckPointType.Teeth, CheckPointType.EyeSurgery, CheckPointType.Lipstick },

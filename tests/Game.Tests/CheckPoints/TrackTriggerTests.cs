@@ -30,7 +30,7 @@ public class TrackTriggerTests
     }
 
     [Theory]
-    [InlineData("Level1", -2.4f, "checkpoint Lipstick|checkpoint Teeth|finish")]
+    [InlineData("Level1", -2.4f, "checkpoint Lipstick|checkpoint Eyelash|finish")]
     [InlineData("Level3", 0.8f, "checkpoint Teeth|checkpoint EyeSurgery|checkpoint Lipstick|finish")]
     public void A_kinematic_runner_running_down_its_lane_enters_every_checkpoint_trigger_once_and_then_the_finish(string level, float lane, string expected)
     {

@@ -17,7 +17,7 @@ namespace Game.Tests.Eyelashes;
 public sealed class EyelashStopTests
 {
     [Theory]
-    [InlineData("Level1", "Teeth")]
+    [InlineData("Level1", "Eyelash")]
     [InlineData("Level3", "EyeSurgery")]
     public void The_player_chooses_a_style_and_drags_each_strip_onto_its_eye_and_the_door_opens(string level, string door)
     {

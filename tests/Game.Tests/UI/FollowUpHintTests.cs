@@ -37,7 +37,7 @@ public sealed class FollowUpHintTests : IDisposable
     private int FrameOf(string what, int after = -1) => _story.First(s => s.What == what && s.Frame > after).Frame;
 
     [Theory]
-    [InlineData("Level1", 1.5, "complete Lipstick|exit Lipstick|complete Teeth|hint on|start Eyelash|hint off|complete Eyelash|exit Teeth")]
+    [InlineData("Level1", 1.5, "complete Lipstick|exit Lipstick|complete Eyelash|exit Eyelash")]
     [InlineData("Level2", 1.5, "complete MakeUp|exit MakeUp|complete EyeBrows|exit EyeBrows|complete LaserForLips|hint on|start Lipstick|hint off|complete Lipstick|exit LaserForLips")]
     [InlineData("Level3", 1.5, "complete Teeth|exit Teeth|complete EyeSurgery|hint on|start Eyelash|hint off|complete Eyelash|exit EyeSurgery|complete Lipstick|hint on|start MakeUp|hint off|complete MakeUp|exit Lipstick")]
     // A quick player finishes the follow-up before the badge's time is up: it goes as the runner leaves.

@@ -37,6 +37,8 @@ public class EyelashDragAndDropSelector : DragAndDropObjectSelector
         if (eyelash is null) return;
         target = Creator.GetEyelashTransformFor(eyelash.eyelashSide);
         GuidesManager.Instance.Activate(eyelash.targetGuideId);
+        // The runner keeps its eyes open while a strip is brought to them.
+        SetCanBlink(false);
         if (eyelash.rotationOnSelected is not null)
             eyelash.Transform.TweenRotate(eyelash.rotationOnSelected.Rotation, TurnTime).SetLink(eyelash.SceneObject);
     }
@@ -58,6 +60,7 @@ public class EyelashDragAndDropSelector : DragAndDropObjectSelector
         if (CastedDragAndDropObject is null) return;
         base.OnTapUp();
         _onTarget = false;
+        SetCanBlink(true);
     }
 
     public override void OnDroppedWrongArea()
@@ -73,6 +76,7 @@ public class EyelashDragAndDropSelector : DragAndDropObjectSelector
         base.OnDropEnded(dragAndDropObject);
         // A drop during the hold leaves the flag of the eyelash just placed behind.
         _onTarget = false;
+        SetCanBlink(true);
         var creator = Creator;
         if (dragAndDropObject is EyelashDragAndDropObject eyelash) creator.SetEyelash(eyelash.eyelashType, eyelash.eyelashSide);
         var hub = creator.GetComponent<CharacterControlBehaviour>();
@@ -84,4 +88,6 @@ public class EyelashDragAndDropSelector : DragAndDropObjectSelector
         if (podEndPoint is null) { leaving.Destroy(); return; }
         leaving.Transform.TweenMove(podEndPoint.Position, TurnTime).SetLink(leaving).OnComplete(() => { if (leaving.IsAlive()) leaving.Destroy(); });
     }
+
+    private void SetCanBlink(bool canBlink) => Creator.GetComponent<CharacterControlBehaviour>()?.EmotionsHandler?.SetCanBlink(canBlink);
 }
