@@ -123,6 +123,7 @@ public class CheckPointsCollectorTests
         { CheckPointType.EyeBrows, typeof(EyebrowDoor) },
         { CheckPointType.LaserForLips, typeof(LaserDoor) },
         { CheckPointType.EyeSurgery, typeof(Door) },
+        { CheckPointType.Eyelash, typeof(Door) },
     };
 
     [Theory]
@@ -132,7 +133,7 @@ public class CheckPointsCollectorTests
         string level = type switch
         {
             CheckPointType.MakeUp or CheckPointType.EyeBrows or CheckPointType.LaserForLips => "Level2",
-            CheckPointType.EyeSurgery => "Level3",
+            CheckPointType.EyeSurgery or CheckPointType.Teeth => "Level3",
             _ => "Level1",
         };
         using var world = CheckPointFixture.WithLevel(level);
