@@ -22,7 +22,7 @@ public sealed class EyelashStylesData : IValidatedAsset
 
     /// <summary>The game's eyelash styles in <paramref name="world"/>, read and built on first use.</summary>
     public static EyelashData Of(World world) =>
-        s_data.GetValue(world, w => w.Resources.Load<EyelashStylesData>(ResourcePath).ToEyelashData(w));
+        s_data.GetValue(world, w => w.Resources.Load<EyelashStylesData>(ResourcePath).ToEyelashData());
 
     public void Validate(string path)
     {
@@ -52,7 +52,7 @@ public sealed class EyelashStylesData : IValidatedAsset
         return null;
     }
 
-    private EyelashData ToEyelashData(World world)
+    private EyelashData ToEyelashData()
     {
         var data = new EyelashData();
         foreach (var style in styles)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Core;
 using Lumetta.CharacterNamespace;
 using Lumetta.CheckPoints;
 using Lumetta.Guides;
@@ -27,6 +26,8 @@ internal static class EyelashTreatment
     private static readonly Vector3 PodRest = new(0f, -0.28f, -PodStandOff);
     private static readonly Vector3 PodEnter = new(0f, -1.15f, -PodStandOff);
     private static readonly Vector3 PodLeave = new(1f, -0.95f, -PodStandOff);
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, Mesh> s_ring = new();
 
     public static bool Build(TreatmentSite site)
     {
@@ -69,8 +70,6 @@ internal static class EyelashTreatment
             ringRenderer = ring.GetComponent<MeshRenderer>(),
         });
     }
-
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, Mesh> s_ring = new();
 
     private static Mesh RingMesh(World world) => s_ring.GetValue(world, _ => EyeRingMesh.Build(0.118f, 0.133f));
 }
