@@ -48,33 +48,11 @@ internal static class RunnerWardrobe
     {
         var item = world.CreateObject(Wardrobe.HairId(style), head);
         item.AddComponent(new Hair { id = Wardrobe.HairId(style) });
-        switch (style)
+        foreach (var part in HairStyleParts.Of(style))
         {
-            case HairStyle.Ponytail:
-                Add(world, "Hair tie", meshes.hairBall, hair, new Vector3(0, 0.5f, -0.3f), item).Transform.LocalScale = new Vector3(0.16f);
-                var tail = Add(world, "Ponytail", meshes.hairTail, hair, new Vector3(0, 0.3f, -0.38f), item);
-                tail.Transform.LocalEulerAngles = new Vector3(-18f, 0, 0);
-                break;
-            case HairStyle.Bun:
-                Add(world, "Bun", meshes.hairBall, hair, new Vector3(0, 0.68f, -0.12f), item).Transform.LocalScale = new Vector3(0.3f);
-                break;
-            case HairStyle.Pigtails:
-                for (int side = -1; side <= 1; side += 2)
-                {
-                    Add(world, "Pigtail knot", meshes.hairBall, hair, new Vector3(side * 0.27f, 0.42f, -0.1f), item).Transform.LocalScale = new Vector3(0.2f);
-                    var plait = Add(world, "Pigtail", meshes.hairTail, hair, new Vector3(side * 0.32f, 0.2f, -0.12f), item);
-                    plait.Transform.LocalEulerAngles = new Vector3(0, 0, side * -14f);
-                    plait.Transform.LocalScale = new Vector3(0.85f);
-                }
-                break;
-            case HairStyle.Bob:
-                var bob = Add(world, "Bob", meshes.hairBall, hair, new Vector3(0, 0.28f, -0.07f), item);
-                bob.Transform.LocalScale = new Vector3(0.66f, 0.5f, 0.6f);
-                break;
-            case HairStyle.SpaceBuns:
-                for (int side = -1; side <= 1; side += 2)
-                    Add(world, "Space bun", meshes.hairBall, hair, new Vector3(side * 0.22f, 0.62f, -0.06f), item).Transform.LocalScale = new Vector3(0.24f);
-                break;
+            var piece = Add(world, part.Name, part.Tail ? meshes.hairTail : meshes.hairBall, hair, part.At, item);
+            piece.Transform.LocalEulerAngles = part.Euler;
+            piece.Transform.LocalScale = part.Scale;
         }
     }
 
