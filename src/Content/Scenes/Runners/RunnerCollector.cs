@@ -25,6 +25,6 @@ internal static class RunnerCollector
         reach.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.6f });
         var tip = world.CreateObject("Collect Tip", root);
         tip.Transform.LocalPosition = TipOnRunner;
-        return reach.AddComponent(new Collector { targetTags = [CollectableTag], smoothTime = 0.12f, tip = tip.Transform });
+        return reach.AddComponent(new Collector { targetTags = [CollectableTag], tip = tip.Transform });
     }
 }

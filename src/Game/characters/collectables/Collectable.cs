@@ -24,6 +24,9 @@ public abstract class Collectable : Component
     private RoutineHandle _collectRoutine;
     private bool _routineStarted;
 
+    /// <summary>Where the pickup is, seen from the target: the flight closes this gap.</summary>
+    private Vector3 _gap;
+
     public bool CanBeCollected { get; private set; } = true;
 
     /// <summary>The running velocity of the flight's smoothing, relative to the target.</summary>
@@ -37,6 +40,7 @@ public abstract class Collectable : Component
         target = collector.tip ?? collector.Transform;
         CanBeCollected = false;
         this.smoothTime = smoothTime;
+        _gap = Transform.Position - target.Position;
         OnCollectStarted();
         _collectRoutine = StartRoutine(CollectRoutine());
         _routineStarted = true;
@@ -53,17 +57,16 @@ public abstract class Collectable : Component
     }
 
     /// <summary>
-    /// One step of the flight. The smoothing runs in the target's own frame: the gap to the target closes
-    /// the same way whether the runner stands or runs, where smoothing towards a moving point would trail
-    /// a running runner for good and never arrive.
+    /// One step of the flight. The smoothing runs in the target's own frame: the pickup is carried along
+    /// with the target while the gap between them closes, the same way whether the runner stands or runs.
+    /// Smoothing towards a point that runs away would trail a running runner for good and never arrive.
     /// </summary>
     public virtual void OnCollectUpdate(Vector3 moveDirection)
     {
-        var at = target!.Position;
         var velocity = Velocity;
-        var gap = MathUtility.SmoothDamp(Transform.Position - at, Vector3.Zero, ref velocity, smoothTime, World.Time.DeltaTime);
+        _gap = MathUtility.SmoothDamp(_gap, Vector3.Zero, ref velocity, smoothTime, World.Time.DeltaTime);
         Velocity = velocity;
-        Transform.Position = at + gap;
+        Transform.Position = target!.Position + _gap;
     }
 
     /// <summary>The pickup has arrived.</summary>
