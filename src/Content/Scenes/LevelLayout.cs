@@ -74,12 +74,13 @@ internal sealed record LevelLayout(string Name, float Length, CheckPointPlan[] C
         [
             .. PickupPlan.Diamonds(8f, PlayerLane, 3),
             new(10f, RivalLanes[2], PickupKind.Diamond),
-            new(33f, PlayerLane, PickupKind.Hair, "HairPigtails"),
-            new(33f, RivalLanes[0], PickupKind.Hair, "HairBob"),
             new(38f, PlayerLane, PickupKind.Pants, "LeggingsBerry"),
             new(58f, PlayerLane, PickupKind.Shoes, "BootsLilac"),
             new(60f, RivalLanes[1], PickupKind.Shirt, "ShirtSunshine"),
-            .. PickupPlan.Diamonds(83f, PlayerLane, 3),
-            new(85f, RivalLanes[2], PickupKind.Diamond),
+            // Past the last door: pigtails would stick out of the close-ups of the eyes and the make-up.
+            new(78f, PlayerLane, PickupKind.Hair, "HairPigtails"),
+            new(78f, RivalLanes[0], PickupKind.Hair, "HairBob"),
+            .. PickupPlan.Diamonds(84f, PlayerLane, 3),
+            new(86f, RivalLanes[2], PickupKind.Diamond),
         ]);
 }
