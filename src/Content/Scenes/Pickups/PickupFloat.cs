@@ -7,7 +7,9 @@ namespace Lumetta.Content;
 
 /// <summary>
 /// Makes a pickup look alive on the track: its model bobs and turns, its glow always faces the camera.
-/// Once a runner takes it, the glow goes and the model shrinks as it flies into the runner.
+/// Far down the track it is not drawn at all, and it grows into sight as the camera comes near, so only
+/// the pickups ahead cost draws. Once a runner takes it, the glow goes and the model shrinks as it flies
+/// into the runner.
 /// </summary>
 public sealed class PickupFloat : Component
 {
@@ -24,7 +26,14 @@ public sealed class PickupFloat : Component
     /// <summary>The share of its size the model shrinks to while it flies.</summary>
     public float flyingScale = 0.45f;
 
+    /// <summary>Closer to the camera than this the pickup is drawn; over the last <see cref="growOver"/> of it, it grows in.</summary>
+    public float showWithin = 26f;
+    public float growOver = 4f;
+
     private float _phase;
+    private bool _shown = true;
+    private Renderer? _modelRenderer;
+    private Renderer? _haloRenderer;
     private float _scale = 1f;
     private Platform.Rendering.Camera? _camera;
 
@@ -32,8 +41,8 @@ public sealed class PickupFloat : Component
     {
         // Pickups along a row do not bob in step.
         _phase = Transform.Position.Z * 0.9f + Transform.Position.X * 1.7f;
-        model.LocalScale = new Vector3(size);
-        if (halo is not null) halo.LocalScale = new Vector3(size);
+        _modelRenderer = model.SceneObject.GetComponent<Renderer>();
+        _haloRenderer = halo?.SceneObject.GetComponent<Renderer>();
     }
 
     protected override void OnFrame()
@@ -44,19 +53,31 @@ public sealed class PickupFloat : Component
         model.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle);
         if (collectable.CanBeCollected)
         {
+            if (_camera is null || _camera.IsDestroyed) _camera = Platform.Rendering.Camera.MainOf(World);
+            float grow = _camera is null ? 1f : Math.Clamp((showWithin - Vector3.Distance(_camera.Transform.Position, Transform.Position)) / growOver, 0f, 1f);
+            Show(grow > 0f);
+            if (!_shown) return;
+            float scale = size * grow * grow * (3f - 2f * grow);
+            model.LocalScale = new Vector3(scale);
             model.LocalPosition = new Vector3(0f, bobHeight * MathF.Sin(_phase * MathF.Tau * bobPerSecond), 0f);
-            FaceCamera();
+            if (halo is not null && _camera is not null)
+            {
+                halo.LocalScale = new Vector3(scale);
+                halo.Rotation = _camera.Transform.Rotation;
+            }
             return;
         }
+        Show(true);
         if (halo is not null && halo.SceneObject.ActiveSelf) halo.SceneObject.SetActive(false);
         _scale += (flyingScale - _scale) * (1f - MathF.Exp(-8f * dt));
         model.LocalScale = new Vector3(size * _scale);
     }
 
-    private void FaceCamera()
+    private void Show(bool shown)
     {
-        if (halo is null) return;
-        if (_camera is null || _camera.IsDestroyed) _camera = Platform.Rendering.Camera.MainOf(World);
-        if (_camera is not null) halo.Rotation = _camera.Transform.Rotation;
+        if (shown == _shown) return;
+        _shown = shown;
+        if (_modelRenderer is not null) _modelRenderer.Enabled = shown;
+        if (_haloRenderer is not null) _haloRenderer.Enabled = shown;
     }
 }
