@@ -185,6 +185,9 @@ internal static class GameUIScene
             foreach (var follower in followers) follower.source = text;
         }
 
+        // The lipstick starts with the choice of a shade, on a bar along the foot of the screen.
+        ShadeBar.Build(world, obj, controller);
+
         // The button that confirms a finished lipstick; hidden until the makeover asks for it. It sits low,
         // under the close-ups' faces, where a thumb reaches it.
         var done = UIBuilder.Button(world, "MakeOverCompleter", obj, new Vector2(0.5f, 0f), new Vector2(0, DoneButtonHeight), new Vector2(560f, 170f),

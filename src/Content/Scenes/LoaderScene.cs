@@ -12,6 +12,8 @@ public static class LoaderScene
     {
         var managers = scene.World.CreateObject("GameManager");
         managers.AddComponent(new GameManager { openLoadingScreen = false });
+        // The coin total, read after the game manager has checked the saves' version.
+        scene.World.CreateObject(nameof(CoinManager)).AddComponent<CoinManager>();
         var feedback = scene.World.Resources.Load<FeedbackInfo>(FeedbackInfo.ResourcePath);
         scene.World.CreateObject("FeedBackManager").AddComponent(new FeedBackManager { feedBackInfo = feedback });
 

@@ -39,6 +39,7 @@ public sealed class AutoPlayer : IInputSource
     private readonly List<UIButton> _buttons = new();
     private readonly List<MakeOverPiecesContainer> _containers = new();
     private readonly List<ToolMovementHandler> _tools = new();
+    private readonly AutoPlayerChoices _choices;
 
     private Vector2 _pointer;
     private bool _held;
@@ -53,6 +54,7 @@ public sealed class AutoPlayer : IInputSource
     {
         _world = world;
         _inner = inner;
+        _choices = new AutoPlayerChoices(world);
     }
 
     public void Poll(int frame, InputState state)
@@ -93,6 +95,12 @@ public sealed class AutoPlayer : IInputSource
             if (_calmFrames == SettleFrames) Click(size * 0.5f);
             return;
         }
+        // A treatment that starts with a choice: the reference's option first.
+        if (_choices.TryFindTap(out var choice))
+        {
+            Click(choice);
+            return;
+        }
         if (_calmFrames > SettleFrames && ShownButton() is { } button)
         {
             Click(button.GetComponent<RectTransform>()!.ScreenRect().Center);
@@ -125,6 +133,7 @@ public sealed class AutoPlayer : IInputSource
         {
             // The finger goes down where the tool hangs: on the face, never on a button.
             _pointer = Vector2.Clamp(toolOnScreen, size * 0.1f, size * 0.9f);
+            if (_choices.IsBarShown(out var bar) && bar.Contains(_pointer)) _pointer.Y = bar.Y - 4f;
             _held = true;
             return;
         }
@@ -134,7 +143,7 @@ public sealed class AutoPlayer : IInputSource
         var step = (aim - toolOnScreen) * Follow;
         if (step.Length() > MaxStepPixels) step = Vector2.Normalize(step) * MaxStepPixels;
         var next = _pointer + step;
-        if (next.X < 0 || next.Y < 0 || next.X > size.X || next.Y > size.Y)
+        if (next.X < 0 || next.Y < 0 || next.X > size.X || next.Y > size.Y || OverChoiceBar(next))
         {
             // Out of room for the finger: lift it; it goes down again where the tool is.
             _held = false;
@@ -142,6 +151,9 @@ public sealed class AutoPlayer : IInputSource
         }
         _pointer = next;
     }
+
+    /// <summary>A finger over a shown choice bar would press its buttons instead of the tool.</summary>
+    private bool OverChoiceBar(Vector2 at) => _choices.IsBarShown(out var bar) && bar.Contains(at);
 
     private MakeOverPiece? NearestOpenPiece(MakeOverPiecesContainer container, ScreenCamera camera, Vector3 from, Vector2 size)
     {
@@ -235,6 +247,8 @@ public sealed class AutoPlayer : IInputSource
         for (int i = 0; i < _buttons.Count; i++)
         {
             var button = _buttons[i];
+            // The options of a choice bar are the choice step's to tap.
+            if (button is SelectObjectButton) continue;
             if (button.Button is { } engineButton && engineButton.Enabled && engineButton.IsInteractable()) return button;
         }
         return null;

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Core.UI;
+using Game.Tests.Treatments;
+using Lumetta.Autoplay;
 using Lumetta.CharacterNamespace;
 using Lumetta.CheckPoints;
 using Lumetta.Content;
-using Game.Tests.Treatments;
 using Lumetta.UI;
 using Platform;
 using Platform.Input;
@@ -66,6 +67,7 @@ public sealed class LevelRaceTests : IDisposable
         player.CharacterWon += _ => stops.Add("won");
         var done = _world.FindObjectsOfType<MakeOverCompleterFromUI>(includeInactive: true).Single();
         var finger = new TreatmentFinger(_world);
+        var choices = new AutoPlayerChoices(_world);
         int touched = 0, toolOut = 0;
 
         Click(new Vector2(Width / 2f, Height / 2f));
@@ -74,6 +76,8 @@ public sealed class LevelRaceTests : IDisposable
             _world.Step();
             // A touch treatment: once its tool has flown in, the player works its pieces with the mouse.
             var tool = finger.ActiveTool();
+            // The lipstick starts with the choice of a shade.
+            if (tool is null && TouchPlayer.TapChoice(_world, _input, choices)) continue;
             toolOut = tool is null ? 0 : toolOut + 1;
             if (tool is not null && toolOut > 30 && finger.OpenPieces(tool).Count > 0)
             {

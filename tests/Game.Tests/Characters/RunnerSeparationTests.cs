@@ -1,5 +1,6 @@
 using System.Numerics;
 using Core.Events;
+using Lumetta.Autoplay;
 using Lumetta.Camera;
 using Lumetta.CharacterNamespace;
 using Lumetta.Content;
@@ -83,6 +84,7 @@ public sealed class RunnerSeparationTests : IDisposable
         var rivals = _world.FindObjectsOfType<AIController>();
         var done = _world.FindObjectsOfType<MakeOverCompleterFromUI>(includeInactive: true).Single();
         var finger = new TreatmentFinger(_world);
+        var choices = new AutoPlayerChoices(_world);
         bool over = false, raced = false;
         player.CharacterFinished += _ => over = true;
         player.CharacterLose += _ => over = true;
@@ -92,8 +94,8 @@ public sealed class RunnerSeparationTests : IDisposable
         for (int frame = 0; frame < 60 * 70 && !over; frame++)
         {
             _world.Step();
-            // Every treatment done as soon as its button shows or its tool is out.
-            if (done.SceneObject.ActiveInHierarchy || finger.ActiveTool() is not null) MakeOverCompleteFromUIEvent.Send();
+            // Every treatment done as soon as its button shows, its tool is out or its choice bar is up.
+            if (done.SceneObject.ActiveInHierarchy || finger.ActiveTool() is not null || choices.IsBarShown(out _)) MakeOverCompleteFromUIEvent.Send();
             if (!playerMovement.IsRunning) continue;
             raced = true;
             float t = (float)_world.Time.Time;

@@ -103,6 +103,8 @@ public sealed class FlowGame : IDisposable
         cameraObject.Tag = Camera.MainCameraTag;
         cameraObject.AddComponent(new Camera());
         world.CreateObject("SlotMachine").AddComponent<ReferenceSlotMachine>();
+        var looks = new LevelEndReferenceDataHolder { references = { new ReferenceData { hairId = "HairBun" } } };
+        world.CreateObject("ReferenceManager").AddComponent(new ReferenceManager { referenceDataHolder = looks });
         world.CreateObject("GameStateManager").AddComponent<GameStateManager>();
     }
 

@@ -32,7 +32,7 @@ public class GameFlowTests
         }, flow.Events());
         Assert.Equal(new[]
         {
-            "Making slow down anim", "--------------GameStartState------------ 3", "Init game playing state", "Entered game playing state",
+            "Making slow down anim", "Setting real reference", "--------------GameStartState------------ 3", "Init game playing state", "Entered game playing state",
             "--------------LevelWinState------------ 3", "-----------LevelUp----------- 4", "Game win state", "Photo take command", "Photo taken",
         }, LinesFrom(flow, "Making slow down anim"));
         Assert.Equal(new[] { "mission started 3 0", "progression Start Level3", "mission completed 0", "progression Complete Level3", "level up 4 0" },
@@ -63,7 +63,7 @@ public class GameFlowTests
             "GameStarted", "endSlotMachine", "Screen GamePlay", "GameStartedPlaying",
             "LevelEnded", "GamePlayingEnded", "Screen LevelEndFail", "Camera LevelLose 0.5",
         }, flow.Events());
-        Assert.Equal(new[] { "Making slow down anim", "--------------GameStartState------------ 1", "Init game playing state", "Entered game playing state", "--------------Level Lose------------ 1" },
+        Assert.Equal(new[] { "Making slow down anim", "Setting real reference", "--------------GameStartState------------ 1", "Init game playing state", "Entered game playing state", "--------------Level Lose------------ 1" },
             LinesFrom(flow, "Making slow down anim"));
         Assert.Equal(new[] { "mission started 1 0", "progression Start Level1", "mission failed 0", "progression Fail Level1" }, CallsAfterStart(flow));
         Assert.Equal((0, 0), (ProgressionManager.Instance.MainProgression, UserDataController.ReadData<MainProgressionSaveData>().mainProgression));

@@ -3,6 +3,7 @@ using Core.Events;
 using Lumetta.CharacterNamespace;
 using Lumetta.CheckPoints;
 using Lumetta.Content;
+using Lumetta.MakeOver;
 using Lumetta.UI;
 using Platform;
 using Platform.Input;
@@ -12,8 +13,9 @@ namespace Game.Tests.Treatments;
 
 /// <summary>
 /// A real level played headless through the player's input: a tap starts the race, stops on the way are
-/// finished with the "DONE!" press, and a touch treatment is played with a scripted mouse that goes down
-/// on the tool's tip and moves to the screen points of the pieces (projected by the main camera).
+/// finished with the "DONE!" press, and a touch treatment is played with a scripted mouse: a shade is tapped
+/// on the lipstick's bar first, then the mouse goes down on the tool's tip and moves to the screen points of
+/// the pieces (projected by the main camera).
 /// </summary>
 internal sealed class LevelPlay : IDisposable
 {
@@ -83,8 +85,32 @@ internal sealed class LevelPlay : IDisposable
     public int PlayByTouch(float maxSeconds = 30f)
     {
         StepSeconds(1f);
+        if (_finger.ActiveTool() is null && ShownShadeBar is not null)
+        {
+            ChooseShade();
+            StepSeconds(1f);
+        }
         if (_finger.ActiveTool() is null) throw new InvalidOperationException("No tool came out for the open treatment.");
         return TouchPlayer.Play(world, input, maxSeconds);
+    }
+
+    /// <summary>The lipstick's shade bar while it is on the screen.</summary>
+    public LipstickChooseBar? ShownShadeBar => world.FindObjectOfType<LipstickChooseBar>();
+
+    /// <summary>The bar's button of <paramref name="shade"/>.</summary>
+    public LipstickSelectObject ShadeButton(LipstickType shade)
+    {
+        var bar = ShownShadeBar ?? throw new InvalidOperationException("The shade bar is not shown.");
+        for (int i = 0; i < bar.OptionCount; i++)
+            if (bar.GetOptionButton(i).lipstickType == shade) return bar.GetOptionButton(i);
+        throw new InvalidOperationException($"The shade bar has no {shade}.");
+    }
+
+    /// <summary>Taps <paramref name="shade"/> (the reference's shade when none is given) on the shade bar, where it is drawn.</summary>
+    public void ChooseShade(LipstickType? shade = null)
+    {
+        var button = ShadeButton(shade ?? ReferenceManager.Instance.CurrentReference.lipstickType);
+        Click(button.GetComponent<RectTransform>()!.ScreenRect().Center);
     }
 
     /// <summary>Presses the finish button where it is drawn, through the UI.</summary>

@@ -1,3 +1,4 @@
+using Lumetta.Autoplay;
 using Lumetta.Content;
 using Platform;
 using Platform.Input;
@@ -32,6 +33,18 @@ internal static class TouchPlayer
             world.Step();
         }
         return frames;
+    }
+
+    /// <summary>
+    /// A treatment that opens with a choice: once its bar has come to rest (call every frame), taps the
+    /// reference's option where it is drawn, through the scripted mouse; true on the frame it tapped.
+    /// </summary>
+    public static bool TapChoice(World world, ScriptedInput input, AutoPlayerChoices choices)
+    {
+        if (!choices.TryFindTap(out var at)) return false;
+        input.Click(world.Time.FrameCount + 1, at);
+        world.StepFrames(2);
+        return true;
     }
 
     /// <summary>One frame, the finger's pointer scripted for it first; returns whether the finger is down.</summary>

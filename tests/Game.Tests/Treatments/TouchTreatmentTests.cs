@@ -12,7 +12,7 @@ namespace Game.Tests.Treatments;
 /// <summary>
 /// The lipstick, teeth and lip-laser stops of the real levels, played with the mouse as a person plays
 /// them: a drag over the pieces finishes the treatment (the lipstick with its finish button) and the door
-/// opens, and the face shows what was done.
+/// opens, and the face shows what was done. The lipstick starts with a tap on the shade bar.
 /// </summary>
 public sealed class TouchTreatmentTests
 {
@@ -53,16 +53,20 @@ public sealed class TouchTreatmentTests
         Look.Of(play, type).AssertChangedFrom(before);
     }
 
-    [Fact]
-    public void The_lipstick_paints_the_lips_texture_in_the_levels_shade_where_it_was_drawn()
+    [Theory]
+    [InlineData(LipstickType.Lipstick8)]   // the reference's shade
+    [InlineData(LipstickType.Lipstick3)]
+    public void The_lipstick_paints_the_lips_texture_in_the_chosen_shade_where_it_was_drawn(LipstickType chosen)
     {
         using var play = new LevelPlay("Level1");
         play.RunTo(CheckPointType.Lipstick);
         var lips = play.Player.SceneObject.FindDescendant("Lips")!.GetComponent<PaintableTexture>()!;
-        var shade = LipstickColorChanger.Instance.SelectedLipstickData!;
-        Assert.Equal(LipstickType.Lipstick8, shade.lipstickType);
+        var shade = LipstickColorChanger.Instance.lipstickColorDataHolder!.Get(chosen)!;
         Assert.True(ShadedShare(lips, shade.colorToPaint) < 0.02f, $"{ShadedShare(lips, shade.colorToPaint):P0} of the lips showed the shade before the lipstick came");
+        play.StepSeconds(1f);
+        Assert.Null(new TreatmentFinger(play.world).ActiveTool());
 
+        play.ChooseShade(chosen);
         play.PlayByTouch();
 
         Assert.True(lips.Coverage > 0.6f, $"only {lips.Coverage:P0} of the lips took paint");
@@ -70,6 +74,7 @@ public sealed class TouchTreatmentTests
         var tip = play.Player.SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
             .Single(r => r.SceneObject.CompareTag(LipstickColorChanger.LipstickTipRendererTag));
         Assert.Same(shade.lipstickMaterial, tip.GetMaterialAt(2));
+        Assert.Equal(chosen, play.Player.CharacterReferenceHandler!.ReferenceData.lipstickType);
     }
 
     [Fact]

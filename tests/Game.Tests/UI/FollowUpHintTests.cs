@@ -1,5 +1,6 @@
 using System.Numerics;
 using Core.Events;
+using Lumetta.Autoplay;
 using Lumetta.CharacterNamespace;
 using Lumetta.Content;
 using Lumetta.Tool;
@@ -56,6 +57,7 @@ public sealed class FollowUpHintTests : IDisposable
         var hint = _world.FindObjectsOfType<FollowUpHint>(includeInactive: true).Single();
         var done = _world.FindObjectsOfType<MakeOverCompleterFromUI>(includeInactive: true).Single();
         var finger = new TreatmentFinger(_world);
+        var choices = new AutoPlayerChoices(_world);
         var handler = player.GetComponent<CharacterFollowUpHintHandler>()!;
         bool shown = false;
         int buttonSince = -1;
@@ -71,8 +73,9 @@ public sealed class FollowUpHintTests : IDisposable
         {
             _world.Step();
             Look();
-            // The player reads the face, then presses "DONE!" (or, at a touch treatment, finishes it once its tool is out).
-            if (!done.SceneObject.ActiveInHierarchy && finger.ActiveTool() is null) { buttonSince = -1; continue; }
+            // The player reads the face, then presses "DONE!" (or, at a touch treatment, finishes it once its tool
+            // or its choice bar is out).
+            if (!done.SceneObject.ActiveInHierarchy && finger.ActiveTool() is null && !choices.IsBarShown(out _)) { buttonSince = -1; continue; }
             if (buttonSince < 0) buttonSince = _world.Time.FrameCount;
             if (_world.Time.FrameCount - buttonSince < (int)Math.Round(pressAfter * 60)) continue;
             MakeOverCompleteFromUIEvent.Send();

@@ -21,28 +21,31 @@ public static class EyeTexture
         var rim = new Color(iris.R * 0.35f, iris.G * 0.35f, iris.B * 0.4f);
         var light = Color.Lerp(iris, Color.White, 0.35f);
         var pupil = new Color(0.04f, 0.03f, 0.05f);
-        for (int y = 0; y < Size; y++)
-        for (int x = 0; x < Size; x++)
+        ParallelRows.For(Size, (from, to) =>
         {
-            float px = 2f * (x + 0.5f) / Size - 1f, py = 2f * (y + 0.5f) / Size - 1f;
-            float r = MathF.Sqrt(px * px + py * py);
-            var c = Color.Lerp(white, new Color(0.86f, 0.88f, 0.93f), Smooth(0.55f, 1f, r));
-            if (r < Iris + aa)
+            for (int y = from; y < to; y++)
+            for (int x = 0; x < Size; x++)
             {
-                float t = r / Iris;
-                float angle = MathF.Atan2(py, px);
-                float rays = 0.06f * MathF.Sin(angle * 23f) + 0.04f * MathF.Sin(angle * 37f + 1f);
-                var inner = Color.Lerp(iris, light, Math.Clamp(0.5f - py * 1.2f + rays, 0f, 1f) * Smooth(0.3f, 0.9f, t));
-                inner = Color.Lerp(inner, rim, Smooth(0.78f, 1f, t));
-                // Shade from the lid over the top of the iris.
-                inner *= 1f - 0.25f * Smooth(0.1f, 0.45f, py);
-                c = Color.Lerp(inner, c, Smooth(Iris - aa, Iris + aa, r));
+                float px = 2f * (x + 0.5f) / Size - 1f, py = 2f * (y + 0.5f) / Size - 1f;
+                float r = MathF.Sqrt(px * px + py * py);
+                var c = Color.Lerp(white, new Color(0.86f, 0.88f, 0.93f), Smooth(0.55f, 1f, r));
+                if (r < Iris + aa)
+                {
+                    float t = r / Iris;
+                    float angle = MathF.Atan2(py, px);
+                    float rays = 0.06f * MathF.Sin(angle * 23f) + 0.04f * MathF.Sin(angle * 37f + 1f);
+                    var inner = Color.Lerp(iris, light, Math.Clamp(0.5f - py * 1.2f + rays, 0f, 1f) * Smooth(0.3f, 0.9f, t));
+                    inner = Color.Lerp(inner, rim, Smooth(0.78f, 1f, t));
+                    // Shade from the lid over the top of the iris.
+                    inner *= 1f - 0.25f * Smooth(0.1f, 0.45f, py);
+                    c = Color.Lerp(inner, c, Smooth(Iris - aa, Iris + aa, r));
+                }
+                c = Color.Lerp(pupil, c, Smooth(Pupil - aa, Pupil + aa, r));
+                c = Color.Lerp(c, Color.White, Glint(px, py, -0.17f, 0.19f, 0.1f, aa));
+                c = Color.Lerp(c, Color.White, 0.85f * Glint(px, py, 0.15f, -0.12f, 0.045f, aa));
+                pixels[y * Size + x] = c with { A = 1f };
             }
-            c = Color.Lerp(pupil, c, Smooth(Pupil - aa, Pupil + aa, r));
-            c = Color.Lerp(c, Color.White, Glint(px, py, -0.17f, 0.19f, 0.1f, aa));
-            c = Color.Lerp(c, Color.White, 0.85f * Glint(px, py, 0.15f, -0.12f, 0.045f, aa));
-            pixels[y * Size + x] = c with { A = 1f };
-        }
+        });
         var texture = new Texture2D(Size, Size) { Name = "Eye" };
         texture.SetPixels32(pixels);
         texture.Apply();

@@ -21,19 +21,22 @@ public static class HairTexture
             float u = (x + 0.5f) / Width * MathF.PI * 2f;
             columns[x] = 0.035f * MathF.Sin(u * 37f) + 0.03f * MathF.Sin(u * 61f + 1.3f) + 0.02f * MathF.Sin(u * 97f + 0.4f) + 0.03f * MathF.Sin(u * 13f + 2f);
         }
-        for (int y = 0; y < Height; y++)
+        ParallelRows.For(Height, (from, to) =>
         {
-            float v = (y + 0.5f) / Height;
-            float rim = 0.88f + 0.12f * Math.Clamp((v - 0.06f) / 0.12f, 0f, 1f);
-            for (int x = 0; x < Width; x++)
+            for (int y = from; y < to; y++)
             {
-                float u = (x + 0.5f) / Width * MathF.PI * 2f;
-                float bandCentre = 0.6f + 0.03f * MathF.Sin(u * 7f);
-                float band = MathF.Exp(-MathF.Pow((v - bandCentre) / 0.07f, 2f)) * (0.7f + 4f * MathF.Max(0f, columns[x]));
-                float g = Math.Clamp((0.8f + columns[x]) * rim + 0.22f * band, 0f, 1f);
-                pixels[y * Width + x] = new Color(g, g, g);
+                float v = (y + 0.5f) / Height;
+                float rim = 0.88f + 0.12f * Math.Clamp((v - 0.06f) / 0.12f, 0f, 1f);
+                for (int x = 0; x < Width; x++)
+                {
+                    float u = (x + 0.5f) / Width * MathF.PI * 2f;
+                    float bandCentre = 0.6f + 0.03f * MathF.Sin(u * 7f);
+                    float band = MathF.Exp(-MathF.Pow((v - bandCentre) / 0.07f, 2f)) * (0.7f + 4f * MathF.Max(0f, columns[x]));
+                    float g = Math.Clamp((0.8f + columns[x]) * rim + 0.22f * band, 0f, 1f);
+                    pixels[y * Width + x] = new Color(g, g, g);
+                }
             }
-        }
+        });
         var texture = new Texture2D(Width, Height) { Name = "Hair strands", WrapMode = TextureWrapMode.Repeat };
         texture.SetPixels32(pixels);
         texture.Apply();

@@ -18,26 +18,29 @@ public static class LipTexture
         var pixels = new Color32[Width * Height];
         var deep = new Color(lips.R * 0.72f, lips.G * 0.6f, lips.B * 0.64f);
         var full = Color.Lerp(lips, Color.White, 0.16f);
-        for (int y = 0; y < Height; y++)
+        ParallelRows.For(Height, (from, to) =>
         {
-            float v = (y + 0.5f) / Height;
-            // 0 at a lip's skin line, 1 where the lips meet.
-            float t = v >= 0.5f ? (1f - v) / 0.48f : v / 0.48f;
-            t = Math.Clamp(t, 0f, 1f);
-            float meet = MathF.Exp(-MathF.Pow((1f - t) / 0.16f, 2f));
-            float middle = MathF.Exp(-MathF.Pow((t - (v >= 0.5f ? 0.5f : 0.45f)) / 0.22f, 2f));
-            float edge = MathF.Exp(-MathF.Pow(t / 0.06f, 2f));
-            for (int x = 0; x < Width; x++)
+            for (int y = from; y < to; y++)
             {
-                float u = (x + 0.5f) / Width;
-                float across = 2f * u - 1f;
-                float corner = MathF.Pow(MathF.Abs(across), 4f);
-                float crease = MathF.Pow(0.5f + 0.5f * MathF.Cos(across * MathF.PI * 21f), 6f) * (1f - t * 0.6f) * 0.1f;
-                var c = Color.Lerp(lips, full, middle * (1f - corner) * 0.9f);
-                c = Color.Lerp(c, deep, Math.Clamp(0.55f * meet + 0.45f * corner + 0.3f * edge + crease, 0f, 1f));
-                pixels[y * Width + x] = c with { A = 1f };
+                float v = (y + 0.5f) / Height;
+                // 0 at a lip's skin line, 1 where the lips meet.
+                float t = v >= 0.5f ? (1f - v) / 0.48f : v / 0.48f;
+                t = Math.Clamp(t, 0f, 1f);
+                float meet = MathF.Exp(-MathF.Pow((1f - t) / 0.16f, 2f));
+                float middle = MathF.Exp(-MathF.Pow((t - (v >= 0.5f ? 0.5f : 0.45f)) / 0.22f, 2f));
+                float edge = MathF.Exp(-MathF.Pow(t / 0.06f, 2f));
+                for (int x = 0; x < Width; x++)
+                {
+                    float u = (x + 0.5f) / Width;
+                    float across = 2f * u - 1f;
+                    float corner = MathF.Pow(MathF.Abs(across), 4f);
+                    float crease = MathF.Pow(0.5f + 0.5f * MathF.Cos(across * MathF.PI * 21f), 6f) * (1f - t * 0.6f) * 0.1f;
+                    var c = Color.Lerp(lips, full, middle * (1f - corner) * 0.9f);
+                    c = Color.Lerp(c, deep, Math.Clamp(0.55f * meet + 0.45f * corner + 0.3f * edge + crease, 0f, 1f));
+                    pixels[y * Width + x] = c with { A = 1f };
+                }
             }
-        }
+        });
         var texture = new Texture2D(Width, Height) { Name = "Lips" };
         texture.SetPixels32(pixels);
         texture.Apply();

@@ -51,42 +51,48 @@ public static class SkinTexture
         var blushColour = colors.Blush;
         var pixels = new Color32[size * size];
         int earRow = (int)(HeadMesh.HeadV * size);
-        // Per row, only the features that reach it, each with its weight on that row.
-        var activeBlush = new (float Weight, float[] Column)[blushes.Length];
-        var activeHollow = new (float Weight, float[] Column)[hollows.Count];
-        for (int y = 0; y < size; y++)
+        ParallelRows.For(size, DrawRows);
+
+        void DrawRows(int from, int to)
         {
-            int row = y * size;
-            if (y >= earRow)
+            // Per row, only the features that reach it, each with its weight on that row.
+            var activeBlush = new (float Weight, float[] Column)[blushes.Length];
+            var activeHollow = new (float Weight, float[] Column)[hollows.Count];
+            for (int y = from; y < to; y++)
             {
-                // The ears' strip: skin, pinker towards the middle of each ear's bowl.
-                float t = ((y + 0.5f) / size - 0.9f) / 0.09f;
-                float pink = 0.45f * MathF.Exp(-(t / 0.4f) * (t / 0.4f));
-                Color32 ear = Color.Lerp(skin, blushColour, pink) with { A = 1f };
-                pixels.AsSpan(row, size).Fill(ear);
-                continue;
-            }
-            int blushCount = 0, hollowCount = 0;
-            for (int f = 0; f < blushes.Length; f++)
-                if (blushes[f].Amount * blushRows[f][y] is var w and > 1e-4f) activeBlush[blushCount++] = (w, blushColumns[f]);
-            for (int f = 0; f < hollows.Count; f++)
-                if (-hollows[f].Amount * hollowRows[f][y] is var w and > 1e-4f) activeHollow[hollowCount++] = (w, hollowColumns[f]);
-            float sheen = Sheen.Amount * sheenRow[y];
-            for (int x = 0; x < size; x++)
-            {
-                float blush = 0f, hollow = 0f;
-                for (int f = 0; f < blushCount; f++) blush += activeBlush[f].Weight * activeBlush[f].Column[x];
-                for (int f = 0; f < hollowCount; f++) hollow += activeHollow[f].Weight * activeHollow[f].Column[x];
-                float deep = 0.45f * Math.Clamp(hollow, 0f, 1f);
-                float pink = Math.Clamp(blush, 0f, 0.6f);
-                float light = 1f + sheen * sheenColumn[x];
-                float r = skin.R + (warm.R - skin.R) * deep, g = skin.G + (warm.G - skin.G) * deep, b = skin.B + (warm.B - skin.B) * deep;
-                r += (blushColour.R - r) * pink;
-                g += (blushColour.G - g) * pink;
-                b += (blushColour.B - b) * pink;
-                pixels[row + x] = new Color32(Byte(r * light), Byte(g * light), Byte(b * light));
+                int row = y * size;
+                if (y >= earRow)
+                {
+                    // The ears' strip: skin, pinker towards the middle of each ear's bowl.
+                    float t = ((y + 0.5f) / size - 0.9f) / 0.09f;
+                    float pink = 0.45f * MathF.Exp(-(t / 0.4f) * (t / 0.4f));
+                    Color32 ear = Color.Lerp(skin, blushColour, pink) with { A = 1f };
+                    pixels.AsSpan(row, size).Fill(ear);
+                    continue;
+                }
+                int blushCount = 0, hollowCount = 0;
+                for (int f = 0; f < blushes.Length; f++)
+                    if (blushes[f].Amount * blushRows[f][y] is var w and > 1e-4f) activeBlush[blushCount++] = (w, blushColumns[f]);
+                for (int f = 0; f < hollows.Count; f++)
+                    if (-hollows[f].Amount * hollowRows[f][y] is var w and > 1e-4f) activeHollow[hollowCount++] = (w, hollowColumns[f]);
+                float sheen = Sheen.Amount * sheenRow[y];
+                for (int x = 0; x < size; x++)
+                {
+                    float blush = 0f, hollow = 0f;
+                    for (int f = 0; f < blushCount; f++) blush += activeBlush[f].Weight * activeBlush[f].Column[x];
+                    for (int f = 0; f < hollowCount; f++) hollow += activeHollow[f].Weight * activeHollow[f].Column[x];
+                    float deep = 0.45f * Math.Clamp(hollow, 0f, 1f);
+                    float pink = Math.Clamp(blush, 0f, 0.6f);
+                    float light = 1f + sheen * sheenColumn[x];
+                    float r = skin.R + (warm.R - skin.R) * deep, g = skin.G + (warm.G - skin.G) * deep, b = skin.B + (warm.B - skin.B) * deep;
+                    r += (blushColour.R - r) * pink;
+                    g += (blushColour.G - g) * pink;
+                    b += (blushColour.B - b) * pink;
+                    pixels[row + x] = new Color32(Byte(r * light), Byte(g * light), Byte(b * light));
+                }
             }
         }
+
         var texture = new Texture2D(size, size) { Name = "Skin" };
         texture.SetPixels32(pixels);
         texture.Apply();

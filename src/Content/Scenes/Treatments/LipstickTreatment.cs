@@ -13,9 +13,9 @@ namespace Lumetta.Content;
 
 /// <summary>
 /// The player's lipstick: the lips take paint in their texture, patches along both lips count the
-/// progress (each sparkles as the lipstick covers it), and the lipstick flies in, follows the finger and
-/// paints in the level's shade. Once enough of the lips is covered the lips sparkle and the finish
-/// button comes up; the player's press on it completes the treatment.
+/// progress (each sparkles as the lipstick covers it). The treatment opens with the shade bar; each pick
+/// flies a lipstick of that shade in, which follows the finger and paints. Once enough of the lips is
+/// covered the lips sparkle and the finish button comes up; the player's press on it completes the treatment.
 /// </summary>
 internal static class LipstickTreatment
 {
@@ -55,10 +55,38 @@ internal static class LipstickTreatment
             }
         LipsSparkle(world, site, rig);
 
-        var tool = TouchTool.Build(rig, "Lipstick Tool", CheckPointType.Lipstick, new LipstickEffector { targetTag = PieceTag },
-            MouthRig.LipsSurfaceMask, effectorRadius: 0.007f,
-            tipRest: rig.Mouth + MouthRig.ScreenRight * 0.075f - Vector3.UnitY * 0.03f + MouthRig.TowardViewer * 0.02f,
-            targetDistance: 0.03f, applyDepth: 0.027f);
+        var tipRest = rig.Mouth + MouthRig.ScreenRight * 0.075f - Vector3.UnitY * 0.03f + MouthRig.TowardViewer * 0.02f;
+        var template = new Prefab("Lipstick Tool", root => BuildLipstick(root, rig, site, tipRest));
+        var receiver = world.CreateObject("Lipstick Receiver", rig.Anchor);
+        var offStage = TouchTool.OffStage(rig, "Lipstick Tool", tipRest).Transform;
+        receiver.AddComponent(new LipstickSelectDataReceiver
+        {
+            lipstickTemplate = template,
+            parent = rig.Anchor.Transform,
+            startTransform = offStage,
+            centerTransform = TouchTool.Rest(rig, "Lipstick Tool", tipRest).Transform,
+            endTransform = offStage,
+            animationTime = 0.45f,
+        });
+        // The treatment opens with the shade bar; it goes once the lips are done.
+        world.CreateObject("Shade Bar", site.Items).AddComponent(new CheckPointUIActivator
+        {
+            checkPointType = CheckPointType.Lipstick,
+            uiElementId = ShadeBar.ElementId,
+            disappearOnComplete = true,
+        });
+        return true;
+    }
+
+    /// <summary>
+    /// A lipstick as the shade bar brings it: it follows the finger and paints; the receiver that makes it
+    /// gives it its shade, its flight out and what it tells the runner's look.
+    /// </summary>
+    private static void BuildLipstick(SceneObject root, MouthRig rig, TreatmentSite site, Vector3 tipRest)
+    {
+        var world = root.World;
+        var tool = TouchTool.BuildInto(root, rig, new LipstickEffector { targetTag = PieceTag },
+            MouthRig.LipsSurfaceMask, effectorRadius: 0.007f, targetDistance: 0.03f, applyDepth: 0.027f);
         LipstickModel.Build(tool.Model, ToolMeshes.Finish("Lipstick shade", DefaultShade, softness: 0.35f));
         var painter = world.CreateObject("Painter", tool.Effector);
         painter.Tag = LipstickColorChanger.LipstickPainterTag;
@@ -70,9 +98,9 @@ internal static class LipstickTreatment
             Opacity = 0.92f,
             LayerMask = LayerMask.Of(TreatmentLayers.Lips),
         });
-        tool.Root.AddComponent(new LevelShadeNotifier { toolMovementHandler = tool.Mover });
-        tool.Root.AddComponent(new MouthHold { face = site.RunnerFace, expression = FaceExpression.Relaxed });
-        return true;
+        root.AddComponent(new MouthHold { face = site.RunnerFace, expression = FaceExpression.Relaxed });
+        root.AddComponent(new ObjectEnableAnimation { DefaultPos = tipRest });
+        root.AddComponent(new ChosenToolItem { checkPointType = CheckPointType.Lipstick, animate = true, disappearOnComplete = true });
     }
 
     /// <summary>The sparkle over the whole mouth once the lips are done, played by the runner's effects.</summary>

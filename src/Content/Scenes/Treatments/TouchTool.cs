@@ -26,7 +26,21 @@ internal static class TouchTool
         var root = world.CreateObject(name, rig.Anchor);
         root.Transform.LocalPosition = tipRest;
         root.Transform.LocalRotation = IntoFace;
+        var parts = BuildInto(root, rig, effector, surfaceMask, effectorRadius, targetDistance, applyDepth, toolApplyTime);
+        root.AddComponent(new ObjectEnableAnimation { animStart = OffStage(rig, name, tipRest).Transform, DefaultPos = tipRest });
+        root.AddComponent(new CheckPointItem { checkPointType = type, animate = true, disappearOnComplete = true });
+        root.SetActive(false);
+        return parts;
+    }
 
+    /// <summary>
+    /// The working parts of a tool on <paramref name="root"/>, which hangs from the rig's anchor looking into
+    /// the face: for a tool made from a template, whose flight and checkpoint item its maker adds.
+    /// </summary>
+    public static TouchToolParts BuildInto(SceneObject root, MouthRig rig, ToolEffector effector, int surfaceMask,
+        float effectorRadius, float targetDistance, float applyDepth, float toolApplyTime = 0.12f)
+    {
+        var world = root.World;
         var tip = world.CreateObject("Tip", root);
         var effectorObject = TreatmentTool.AddEffector(root, new Vector3(0f, 0f, targetDistance), effectorRadius, effector);
 
@@ -48,13 +62,24 @@ internal static class TouchTool
         root.AddComponent(new ToolApplyingHandler { toolMovementHandler = mover, toolTransform = model.Transform, defaultZPos = 0f, applyZPos = applyDepth });
         var whileApplied = root.AddComponent(new ToolObjectEnablerOnApply { toolMovementHandler = mover });
         root.AddComponent(new BlinkStopperOnToolApply { toolMovementHandler = mover });
-
-        // Off the screen's lower right, a little nearer the viewer: where the tool comes from and goes back to.
-        var offStage = world.CreateObject(name + " Off Stage", rig.Anchor);
-        offStage.Transform.LocalPosition = tipRest + MouthRig.ScreenRight * 0.45f - Vector3.UnitY * 0.5f + MouthRig.TowardViewer * 0.25f;
-        root.AddComponent(new ObjectEnableAnimation { animStart = offStage.Transform, DefaultPos = tipRest });
-        root.AddComponent(new CheckPointItem { checkPointType = type, animate = true, disappearOnComplete = true });
-        root.SetActive(false);
         return new TouchToolParts(root, mover, effectorObject, model, whileApplied);
+    }
+
+    /// <summary>The tool's resting place in front of the mouth, turned into the face.</summary>
+    public static SceneObject Rest(MouthRig rig, string name, Vector3 tipRest)
+    {
+        var rest = rig.Anchor.World.CreateObject(name + " Rest", rig.Anchor);
+        rest.Transform.LocalPosition = tipRest;
+        rest.Transform.LocalRotation = IntoFace;
+        return rest;
+    }
+
+    /// <summary>Off the screen's lower right, a little nearer the viewer: where the tool comes from and goes back to.</summary>
+    public static SceneObject OffStage(MouthRig rig, string name, Vector3 tipRest)
+    {
+        var offStage = rig.Anchor.World.CreateObject(name + " Off Stage", rig.Anchor);
+        offStage.Transform.LocalPosition = tipRest + MouthRig.ScreenRight * 0.45f - Vector3.UnitY * 0.5f + MouthRig.TowardViewer * 0.25f;
+        offStage.Transform.LocalRotation = IntoFace;
+        return offStage;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumetta.Autoplay;
 using Lumetta.CharacterNamespace;
 using Lumetta.MakeOver;
 using Lumetta.Tool;
@@ -9,7 +10,8 @@ using RenderCamera = Platform.Rendering.Camera;
 namespace Lumetta.Content;
 
 /// <summary>
-/// A finger that plays the player's open touch treatment as a person would: once a tool has flown in it
+/// A finger that plays the player's open touch treatment as a person would: a treatment that opens with a
+/// choice bar gets the reference's option tapped once the bar has come to rest; once a tool has flown in it
 /// goes down on the tool, moves so the tool's working end travels over the nearest piece still to do,
 /// rubs there in small circles until that piece is done, goes on to the next, and lifts when none is
 /// left. It only decides where the pointer is, frame by frame, from what the main camera shows; the
@@ -24,13 +26,19 @@ public sealed class TreatmentFinger
     private readonly World _world;
     private readonly List<ToolMovementHandler> _tools = new();
     private readonly List<MakeOverPiece> _pieces = new();
+    private readonly AutoPlayerChoices _choices;
+    private bool _tapping;
     private ToolMovementHandler? _tool;
     private MakeOverPiece? _target;
     private float _shownFor;
     private float _rubTime;
     private Vector2 _rub;
 
-    public TreatmentFinger(World world) => _world = world;
+    public TreatmentFinger(World world)
+    {
+        _world = world;
+        _choices = new AutoPlayerChoices(world);
+    }
 
     /// <summary>Seconds the finger waits, once a tool is out, before it goes down on it.</summary>
     public float SettleTime { get; set; } = DefaultSettleTime;
@@ -51,7 +59,21 @@ public sealed class TreatmentFinger
     /// <summary>Moves the finger on for the coming frame; call once a frame, before the world steps.</summary>
     public void Next()
     {
+        // A tap on a choice is down for one frame and up the next.
+        if (_tapping)
+        {
+            _tapping = false;
+            IsDown = false;
+            return;
+        }
         var tool = ActiveTool();
+        if (tool is null && _choices.TryFindTap(out var choice))
+        {
+            Pointer = choice;
+            IsDown = true;
+            _tapping = true;
+            return;
+        }
         if (tool != _tool)
         {
             _tool = tool;

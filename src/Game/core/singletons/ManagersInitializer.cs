@@ -1,12 +1,11 @@
 namespace Core;
 
-/// <summary>Brings the input and coin managers into being ahead of their first use. Nothing calls it yet.</summary>
+/// <summary>Brings the input and coin managers into being ahead of their first use (the loader scene places the coin manager itself).</summary>
 public static class ManagersInitializer
 {
     public static void InitializeManagers()
     {
-        // Touches InputManager.Instance and CoinManager.Instance once those managers are in the game:
-        // _ = InputManager.Instance;
-        // _ = CoinManager.Instance;
+        _ = InputManager.Instance;
+        _ = CoinManager.Instance;
     }
 }

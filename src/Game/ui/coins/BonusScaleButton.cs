@@ -1,0 +1,107 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Core.Events;
+using Platform;
+using Platform.UI;
+
+namespace Core.UI;
+
+/// <summary>
+/// The win screen's multiplier bar: an indicator sweeps back and forth over zones worth ×2 to ×5 the
+/// level's coins; a tap stops it, awards the coins of its zone and goes on to the next level.
+/// </summary>
+public class BonusScaleButton : LevelButton
+{
+    public const float StartDelay = 2f;
+    public const float NextLevelDelay = 3f;
+
+    public RectTransform? indector;
+    public Text? multiplyLabel;
+    public float numberToMultiply = 120f;
+
+    /// <summary>Half-width of the indicator's sweep: it turns round there.</summary>
+    public float red = 300f;
+
+    /// <summary>Half-widths of the ×3, ×4 and ×5 zones round the middle.</summary>
+    public float orange = 220f;
+    public float yellow = 130f;
+    public float green = 50f;
+
+    /// <summary>Indicator speed, screen units a second.</summary>
+    public float speed = 600f;
+
+    public RoutineHandle movingIndectorRoutine = RoutineHandle.None;
+
+    private Button? _button;
+    private bool _subscribed;
+
+    protected override void OnCreated()
+    {
+        _button = GetComponent<Button>();
+        _button?.OnClick.AddListener(OnClick);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        UpdateCoinEvent.Subscribe(UpdateTheNumberToMultiply);
+        _subscribed = true;
+        movingIndectorRoutine = StartRoutine(MovingIndectorControl());
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_subscribed) UpdateCoinEvent.Unsubscribe(UpdateTheNumberToMultiply);
+        _subscribed = false;
+        _button?.OnClick.RemoveListener(OnClick);
+    }
+
+    public void OnClick()
+    {
+        StopRoutine(movingIndectorRoutine);
+        float multiplier = CheckHowMuchWeNeedToMultiply();
+        UpdateCoinEvent.Send((int)(multiplier * numberToMultiply));
+        AddCoinToTheCounterEvent.Send((int)multiplier);
+        SendLoadNextLevelEvent();
+    }
+
+    public override void SendLoadNextLevelEvent() =>
+        World.Tweens.DelayedCall(NextLevelDelay, base.SendLoadNextLevelEvent, unscaled: true);
+
+    public override void SendRestartLevelEvent() => base.SendRestartLevelEvent();
+
+    public void UpdateTheNumberToMultiply(int number)
+    {
+        numberToMultiply = number;
+        if (multiplyLabel is not null) multiplyLabel.Value = number.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The multiplier of the zone the indicator is in; the zones nest round the middle.</summary>
+    public float CheckHowMuchWeNeedToMultiply()
+    {
+        float x = indector is null ? 0f : MathF.Abs(indector.AnchoredPosition.X);
+        float multiplier = 2f;
+        if (x < orange) multiplier = 3f;
+        if (x < yellow) multiplier = 4f;
+        if (x < green) multiplier = 5f;
+        return multiplier;
+    }
+
+    private IEnumerator MovingIndectorControl()
+    {
+        yield return Wait.Seconds(StartDelay);
+        float direction = 1f;
+        while (true)
+        {
+            if (indector is not null)
+            {
+                float x = indector.AnchoredPosition.X;
+                if (x > red) direction = -1f;
+                else if (x < -red) direction = 1f;
+                if (multiplyLabel is not null) multiplyLabel.Value = ((int)(CheckHowMuchWeNeedToMultiply() * numberToMultiply)).ToString(CultureInfo.InvariantCulture);
+                indector.Transform.Position += Vector3.UnitX * (World.Time.DeltaTime * speed * direction);
+            }
+            yield return null;
+        }
+    }
+}

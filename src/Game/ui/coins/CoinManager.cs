@@ -1,0 +1,86 @@
+using Core.Events;
+using Platform;
+
+namespace Core;
+
+/// <summary>
+/// The player's coins, the game's one currency. Every change comes as a coin event, so anything can award
+/// coins without holding the manager. Coins added without saving wait in <see cref="coinsInCache"/> and
+/// join <see cref="TotalCoins"/> at the next saving call; requests report only the saved total.
+/// </summary>
+public sealed class CoinManager : SingletonComponent<CoinManager>, IEventSubscriber
+{
+    public const string NotEnoughCoinsWarning = "Doesnt have enough money! Returning.";
+
+    /// <summary>Coins added or spent but not yet saved.</summary>
+    public int coinsInCache;
+
+    private bool _subscribed;
+
+    /// <summary>The saved total.</summary>
+    public int TotalCoins { get; private set; }
+
+    protected override void InitializeSingleton()
+    {
+        // The total lives for the whole run, across every level load.
+        keepAcrossSceneLoads = true;
+        TotalCoins = ReadCoins();
+        SubscribeEvents();
+    }
+
+    protected override void OnDestroyed() => UnsubscribeEvents();
+
+    public void SubscribeEvents()
+    {
+        if (_subscribed) return;
+        _subscribed = true;
+        AddCoinEvent.Subscribe(AddCoins);
+        ReduceCoinEvent.Subscribe(ReduceCoins);
+        SaveCoinEvent.Subscribe(SaveCoins);
+        RequestCoinEvent.Subscribe(RequestCoins);
+    }
+
+    public void UnsubscribeEvents()
+    {
+        if (!_subscribed) return;
+        _subscribed = false;
+        AddCoinEvent.Unsubscribe(AddCoins);
+        ReduceCoinEvent.Unsubscribe(ReduceCoins);
+        SaveCoinEvent.Unsubscribe(SaveCoins);
+        RequestCoinEvent.Unsubscribe(RequestCoins);
+    }
+
+    public void AddCoins(int amount, bool save = true)
+    {
+        coinsInCache += amount;
+        if (save) SaveCoins();
+    }
+
+    /// <summary>Spends coins; spending all the player has, or more, is refused.</summary>
+    public void ReduceCoins(int amount, bool save = true)
+    {
+        if (amount >= TotalCoins)
+        {
+            Log.Warning(NotEnoughCoinsWarning);
+            return;
+        }
+        coinsInCache -= amount;
+        if (save) SaveCoins();
+    }
+
+    /// <summary>Folds the unsaved coins into the total and writes it.</summary>
+    public void SaveCoins()
+    {
+        TotalCoins += coinsInCache;
+        coinsInCache = 0;
+        WriteCoins(TotalCoins);
+    }
+
+    public bool HasCoins(int amount) => amount < TotalCoins;
+
+    public void RequestCoins(RequestCoinEventArgs args) => args.numberOfCoins = TotalCoins;
+
+    private static void WriteCoins(int coins) => UserDataController.SaveData(new CoinSaveData { coinAmount = coins });
+
+    private static int ReadCoins() => UserDataController.ReadData<CoinSaveData>().coinAmount;
+}

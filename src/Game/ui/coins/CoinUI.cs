@@ -1,0 +1,73 @@
+using System.Globalization;
+using Core.Events;
+
+namespace Core.UI;
+
+/// <summary>
+/// A coin counter: starts at the saved total on its first frame and counts towards it as coins are awarded.
+/// </summary>
+public class CoinUI : CounterUI, IEventSubscriber
+{
+    public bool abbreviate;
+    public GenericText? counter;
+
+    private bool _subscribed;
+    private bool _initialized;
+
+    public override void OnInitCounter()
+    {
+        _initialized = true;
+        targetValue = CurrentValue = RequestTotal();
+        SetCoinText();
+        SubscribeEvents();
+    }
+
+    protected override void OnDisabled() => UnsubscribeEvents();
+
+    protected override void OnEnabled()
+    {
+        // Listening starts on the first frame; a counter shown again after that listens again.
+        if (_initialized) SubscribeEvents();
+    }
+
+    public virtual void SubscribeEvents()
+    {
+        if (_subscribed) return;
+        _subscribed = true;
+        UpdateCoinEvent.Subscribe(UpdateCoins);
+        UpdateCoinCountersEvent.Subscribe(UpdateCoins);
+    }
+
+    public virtual void UnsubscribeEvents()
+    {
+        if (!_subscribed) return;
+        _subscribed = false;
+        UpdateCoinEvent.Unsubscribe(UpdateCoins);
+        UpdateCoinCountersEvent.Unsubscribe(UpdateCoins);
+    }
+
+    /// <summary>Awards <paramref name="value"/> coins and counts up by as many.</summary>
+    public virtual void UpdateCoins(int value)
+    {
+        AddCoinEvent.Send(value, true);
+        targetValue += value;
+    }
+
+    /// <summary>Counts towards the saved total.</summary>
+    public void UpdateCoins() => targetValue = RequestTotal();
+
+    public override void OnUpdateCurrentValue() => SetCoinText();
+
+    public void SetCoinText()
+    {
+        if (counter is null) return;
+        counter.text = abbreviate ? AbbreviationUtility.AbbreviateNumber(CurrentValue) : CurrentValue.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static int RequestTotal()
+    {
+        var request = new RequestCoinEventArgs();
+        RequestCoinEvent.Send(request);
+        return request.numberOfCoins;
+    }
+}
