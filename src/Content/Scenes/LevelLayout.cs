@@ -11,6 +11,9 @@ internal sealed record LevelLayout(string Name, float Length, CheckPointPlan[] C
 {
     /// <summary>Where the player starts, and the rivals' lanes, left to right (see the race data).</summary>
     private const float PlayerLane = -0.8f;
+
+    /// <summary>Half a lane: diamonds on the lines beside the player's lane are within the player's reach, and only the player takes diamonds.</summary>
+    private const float LaneStep = 0.8f;
     private static readonly float[] RivalLanes = [-2.4f, 0.8f, 2.4f];
 
     /// <summary>The pickups along the track.</summary>
@@ -26,7 +29,7 @@ internal sealed record LevelLayout(string Name, float Length, CheckPointPlan[] C
         new[] { new Color(0.62f, 0.5f, 0.95f), new Color(0.35f, 0.78f, 0.85f) }, LipstickType.Lipstick8,
         [
             .. PickupPlan.Diamonds(7f, PlayerLane, 3),
-            new(9f, RivalLanes[1], PickupKind.Diamond),
+            new(9f, PlayerLane + LaneStep, PickupKind.Diamond),
             new(13f, RivalLanes[0], PickupKind.Pants, "SkirtDenim"),
             // The hair the level asks for is on the player's way; a rival's lane offers another.
             new(30f, PlayerLane, PickupKind.Hair, "HairBun"),
@@ -34,7 +37,7 @@ internal sealed record LevelLayout(string Name, float Length, CheckPointPlan[] C
             new(36f, PlayerLane, PickupKind.Shirt, "ShirtSky"),
             new(37f, RivalLanes[2], PickupKind.Shirt, "ShirtSunshine"),
             .. PickupPlan.Diamonds(53f, PlayerLane, 3),
-            new(55f, RivalLanes[0], PickupKind.Diamond),
+            new(55f, PlayerLane - LaneStep, PickupKind.Diamond),
         ]);
 
     public static readonly LevelLayout Level2 = new("Level2", 85f,
@@ -53,13 +56,13 @@ internal sealed record LevelLayout(string Name, float Length, CheckPointPlan[] C
             new(10f, RivalLanes[1], PickupKind.Perfume),
             new(10f, RivalLanes[2], PickupKind.Perfume),
             .. PickupPlan.Diamonds(26f, PlayerLane, 3),
-            new(28f, RivalLanes[2], PickupKind.Diamond),
+            new(28f, PlayerLane + LaneStep, PickupKind.Diamond),
             new(48f, PlayerLane, PickupKind.Hair, "HairBob"),
             new(48f, RivalLanes[2], PickupKind.Hair, "HairPonytail"),
             new(52f, PlayerLane, PickupKind.Pants, "SkirtRose"),
             new(53f, RivalLanes[1], PickupKind.Shoes, "BootsLilac"),
             .. PickupPlan.Diamonds(67f, PlayerLane, 3),
-            new(69f, RivalLanes[0], PickupKind.Diamond),
+            new(69f, PlayerLane - LaneStep, PickupKind.Diamond),
         ]);
 
     public static readonly LevelLayout Level3 = new("Level3", 95f,
@@ -73,7 +76,7 @@ internal sealed record LevelLayout(string Name, float Length, CheckPointPlan[] C
         new[] { new Color(0.45f, 0.85f, 0.95f), new Color(1f, 0.6f, 0.75f), new Color(0.98f, 0.85f, 0.45f) }, LipstickType.Lipstick1,
         [
             .. PickupPlan.Diamonds(8f, PlayerLane, 3),
-            new(10f, RivalLanes[2], PickupKind.Diamond),
+            new(10f, PlayerLane + LaneStep, PickupKind.Diamond),
             new(38f, PlayerLane, PickupKind.Pants, "LeggingsBerry"),
             new(58f, PlayerLane, PickupKind.Shoes, "BootsLilac"),
             new(60f, RivalLanes[1], PickupKind.Shirt, "ShirtSunshine"),
@@ -81,6 +84,6 @@ internal sealed record LevelLayout(string Name, float Length, CheckPointPlan[] C
             new(78f, PlayerLane, PickupKind.Hair, "HairPigtails"),
             new(78f, RivalLanes[0], PickupKind.Hair, "HairBob"),
             .. PickupPlan.Diamonds(84f, PlayerLane, 3),
-            new(86f, RivalLanes[2], PickupKind.Diamond),
+            new(86f, PlayerLane + LaneStep, PickupKind.Diamond),
         ]);
 }

@@ -104,4 +104,23 @@ public sealed class CustomizerTests : IDisposable
         Assert.Equal(brows, brow.GetMaterialAt(0)!.Name);
         Assert.Equal(hairId, hub.GetComponent<CharacterCustomizer>()!.GetActiveItemInCustomization(CustomizationType.Hair));
     }
+
+    [Fact]
+    public void A_second_face_mesh_draws_the_main_face_s_own_materials_so_paint_shows_on_both()
+    {
+        var face = _look.world.CreateObject("Face");
+        var main = MeshRenderer.Create(face, MeshGenerator.Cube(0.1f), new Material(ShaderProperty.LitShader, "Skin"));
+        main.SharedMaterials = [main.SharedMaterial, new Material(ShaderProperty.LitShader, "Blemishes")];
+        var second = _look.world.CreateObject("Second face");
+        var renderer = MeshRenderer.Create(second, MeshGenerator.Cube(0.1f), new Material(ShaderProperty.LitShader, "Plain"));
+        second.SetActive(false);
+        second.AddComponent(new SecondFaceMaterialCloner { targetMeshRenderer = main });
+
+        second.SetActive(true);
+
+        Assert.Equal(2, renderer.MaterialCount);
+        Assert.Same(main.GetMaterialAt(0), renderer.GetMaterialAt(0));
+        Assert.Same(main.GetMaterialAt(1), renderer.GetMaterialAt(1));
+        Assert.StartsWith("Blemishes", renderer.GetMaterialAt(1)!.Name);
+    }
 }

@@ -4,6 +4,7 @@ using Lumetta.CharacterNamespace;
 using Lumetta.Content;
 using Lumetta.UI;
 using Platform;
+using Platform.Input;
 
 namespace Game.Tests.Look;
 
@@ -11,8 +12,13 @@ namespace Game.Tests.Look;
 public sealed class LevelLookTests : IDisposable
 {
     private readonly World _world = new(new ManualClock(1f / 60), paths: DataPaths.ForTemporaryUse());
+    private readonly ScriptedInput _input = new(540, 960);
 
-    public LevelLookTests() => GameContent.Install(_world);
+    public LevelLookTests()
+    {
+        _world.Input.Source = _input;
+        GameContent.Install(_world);
+    }
 
     public void Dispose() => _world.Dispose();
 
@@ -71,5 +77,26 @@ public sealed class LevelLookTests : IDisposable
         var hair = _world.FindObjectsOfType<CollectableHair>().Single(h => h.id == asked.hairId);
         Assert.Equal(player.Transform.Position.X, hair.Transform.Position.X, 2);
         Assert.NotEqual(hair.id, player.CharacterCustomizer!.GetActiveItemInCustomization(CustomizationType.Hair));
+    }
+
+    [Fact]
+    public void Runners_take_the_pickups_on_their_lanes_as_they_run_and_the_diamonds_are_the_player_s()
+    {
+        Open("Level1");
+        var coins = new List<Vector3>();
+        CoinCollectEvent.Subscribe(coins.Add);
+        var coral = _world.FindObjectsOfType<AIController>().Single(r => r.Name == "Rival Coral");
+        Assert.Equal("ShortsNavy", coral.CharacterCustomizer!.GetActiveItemInCustomization(CustomizationType.Pants));
+
+        _input.Click(_world.Time.FrameCount + 1, new Vector2(270f, 480f));
+        // The start, the slot machine's settling, and the run to the first door.
+        _world.StepFrames(60 * 8);
+
+        // The player's row of diamonds and the one beside it; the rivals leave diamonds to the player.
+        Assert.Equal(4, coins.Count);
+        var player = _world.FindObjectOfType<PlayerController>()!;
+        Assert.All(coins, c => Assert.True(MathF.Abs(c.X - player.Transform.Position.X) < 0.3f, $"a coin at {c}"));
+        Assert.Equal("SkirtDenim", coral.CharacterCustomizer.GetActiveItemInCustomization(CustomizationType.Pants));
+        Assert.DoesNotContain(_world.FindObjectsOfType<CollectablePants>(), p => p.id == "SkirtDenim");
     }
 }

@@ -42,7 +42,7 @@ internal sealed class PickupTemplates
         var halo = Glow(glow);
         var template = new Prefab($"Pickup {kind} {id}".TrimEnd(), root =>
         {
-            root.Tag = RunnerCollector.CollectableTag;
+            root.Tag = kind == PickupKind.Diamond ? RunnerCollector.DiamondTag : RunnerCollector.CollectableTag;
             root.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.4f });
             var collectable = root.AddComponent(NewCollectable(kind));
             var model = root.World.CreateObject("Model", root);

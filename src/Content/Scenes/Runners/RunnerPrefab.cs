@@ -64,7 +64,7 @@ public static class RunnerPrefab
         body.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         body.AddComponent(new CapsuleCollider { Radius = 0.3f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
         body.AddComponent<CharacterCheckPointHandler>();
-        RunnerCollector.Build(world, root, body);
+        RunnerCollector.Build(world, root, body, isPlayer);
 
         var model = world.CreateObject("Model", root);
         var bodyAnimator = model.AddComponent(new Animator { Controller = RunnerAnimators.Body() });
