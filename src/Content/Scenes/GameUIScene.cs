@@ -47,12 +47,17 @@ internal static class GameUIScene
         root.AddComponent(new ScenePreparer { cleanCamera = true, cleanLights = true });
         var controller = root.AddComponent(new UIController { startScreen = ScreenCode.LevelStart });
 
-        controller.referenceElements.Add(LevelStart(world, root));
+        controller.referenceElements.Add(LevelStart(world, root, out var dayRow));
         controller.referenceElements.Add(GamePlay(world, root, controller));
-        controller.referenceElements.Add(LevelEndWin(world, root, controller));
+        var win = LevelEndWin(world, root, controller);
+        controller.referenceElements.Add(win);
+        // A day's last win opens the unlock card over the win screen.
+        dayRow.unlockScreen = UnlockCard.Build(world, win.SceneObject, new UISprites(), world.Resources.Load<DaysData>(DaysData.ResourcePath));
         controller.referenceElements.Add(LevelEndFail(world, root, controller));
         Caption(world, root, controller);
         FollowUpBadge(world, root, controller);
+        // The pictures of looks the screens show are shot once the scene runs.
+        root.AddComponent<PortraitDeveloper>();
     }
 
     private static UIScreen Screen(World world, SceneObject root, ScreenCode code)
@@ -109,36 +114,15 @@ internal static class GameUIScene
         badge.SetActive(false);
     }
 
-    private static UIScreen LevelStart(World world, SceneObject root)
+    private static UIScreen LevelStart(World world, SceneObject root, out Core.UI.DayLevelUI dayRow)
     {
         var screen = Screen(world, root, ScreenCode.LevelStart);
         var obj = screen.SceneObject;
 
-        // The card of today's look; the slot machine spins the looks on it.
-        var cardRoot = UIBuilder.Place(world, "ReferenceCardRoot", obj, new Vector2(0.5f, 0.5f), new Vector2(0, 170f), new Vector2(560f, 660f));
-        Pop(cardRoot, 0.6f, 0.45f);
-        var card = UIBuilder.Card(world, "ReferenceCard", cardRoot, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 620f), Cream, Rose);
-        var title = UIBuilder.Place(world, "CardTitleBand", card, new Vector2(0.5f, 1f), new Vector2(0, -48f), new Vector2(520f, 96f));
-        UIBuilder.Panel(title, HotPink);
-        UIBuilder.BoldLabel(UIBuilder.Fill(world, "CardTitle", title), "TODAY'S LOOK", 54f, White);
-        var frame = UIBuilder.Place(world, "ReferenceFrame", card, new Vector2(0.5f, 0.5f), new Vector2(0, -38f), new Vector2(440f, 440f));
-        UIBuilder.Panel(frame, new Color(0.99f, 0.82f, 0.88f));
-        var hair = UIBuilder.Place(world, "Hair", frame, new Vector2(0.5f, 0.5f), new Vector2(0, 60f), new Vector2(300f, 300f));
-        UIBuilder.Panel(hair, new Color(0.55f, 0.3f, 0.45f));
-        var face = UIBuilder.Place(world, "Face", frame, new Vector2(0.5f, 0.5f), new Vector2(0, -30f), new Vector2(230f, 290f));
-        UIBuilder.Panel(face, new Color(0.98f, 0.86f, 0.78f));
-        var fringe = UIBuilder.Place(world, "Fringe", frame, new Vector2(0.5f, 0.5f), new Vector2(0, 150f), new Vector2(300f, 80f));
-        UIBuilder.Panel(fringe, new Color(0.55f, 0.3f, 0.45f));
-        var lips = UIBuilder.Place(world, "Lips", face, new Vector2(0.5f, 0.26f), Vector2.Zero, new Vector2(90f, 28f));
-        UIBuilder.Panel(lips, Rose);
-        for (int side = -1; side <= 1; side += 2)
-        {
-            var eye = UIBuilder.Place(world, "Eye", face, new Vector2(0.5f, 0.6f), new Vector2(side * 52f, 0), new Vector2(44f, 18f));
-            UIBuilder.Panel(eye, new Color(0.25f, 0.18f, 0.3f));
-            var cheek = UIBuilder.Place(world, "Cheek", face, new Vector2(0.5f, 0.42f), new Vector2(side * 70f, 0), new Vector2(44f, 22f));
-            UIBuilder.Panel(cheek, new Color(1f, 0.62f, 0.7f, 0.55f));
-        }
-        card.AddComponent<ReferenceSlotMachine>();
+        // The card of today's look with its slot machine, and the day's markers under the caption.
+        var sprites = new UISprites();
+        ReferenceCard.Build(world, obj, sprites);
+        dayRow = DayRow.Build(world, obj, sprites, unlockScreen: null);
 
         var hintRoot = UIBuilder.Place(world, "TapHintRoot", obj, new Vector2(0.5f, 0f), new Vector2(0, 360f), new Vector2(780f, 170f));
         Pop(hintRoot, 0.5f, 0.5f);
@@ -164,6 +148,7 @@ internal static class GameUIScene
         var screen = Screen(world, root, ScreenCode.GamePlay);
         var obj = screen.SceneObject;
         RaceBars.Build(world, obj, controller);
+        GameplayCoins.Build(world, obj, new UISprites());
 
         // Praise flashes in the upper middle, over the race; each kind has its own text.
         var feedbackArea = UIBuilder.Place(world, "FeedbackArea", obj, new Vector2(0.5f, 0.5f), new Vector2(0, 330f), new Vector2(1000f, 200f));
@@ -206,30 +191,24 @@ internal static class GameUIScene
         // The winner dances on the podium in the open window under the headline, so the shade is light
         // there and deepens only behind the card.
         UIBuilder.Panel(UIBuilder.Fill(world, "Shade", obj), new Color(0.3f, 0.08f, 0.26f, 0.14f));
-        var deepShade = UIBuilder.Place(world, "Card Shade", obj, new Vector2(0.5f, 0f), new Vector2(0, 440f), new Vector2(1080f, 880f));
-        UIBuilder.Panel(deepShade, new Color(0.3f, 0.08f, 0.26f, 0.42f));
+        var deepShade = UIBuilder.Place(world, "Card Shade", obj, new Vector2(0.5f, 0f), new Vector2(0, 500f), new Vector2(1080f, 1000f));
+        UIBuilder.Panel(deepShade, new Color(1f, 0.95f, 0.97f, 0.9f));
 
-        var headRoot = UIBuilder.Place(world, "HeadlineRoot", obj, new Vector2(0.5f, 1f), new Vector2(0, -330f), new Vector2(1000f, 150f));
+        var headRoot = UIBuilder.Place(world, "HeadlineRoot", obj, new Vector2(0.5f, 1f), new Vector2(0, -300f), new Vector2(1000f, 150f));
         Pop(headRoot, 0.3f, 0.4f);
         UIBuilder.ShadowBold(world, headRoot, "Headline", "LEVEL COMPLETE!", 100f, Gold, SoftShadow);
 
-        var card = ResultCard(world, obj, -290f, 420f, Gold, HotPink, "GORGEOUS RUN!");
-        var stars = UIBuilder.Place(world, "StarsRoot", card, new Vector2(0.5f, 1f), new Vector2(0, -190f), new Vector2(640f, 150f));
-        Pop(stars, 0f, 0.6f);
-        for (int i = -1; i <= 1; i++)
-        {
-            float size = i == 0 ? 150f : 118f;
-            var star = UIBuilder.Place(world, "Star", stars, new Vector2(0.5f, 0.5f), new Vector2(i * 175f, i == 0 ? 14f : -8f), new Vector2(170f, 170f));
-            UIBuilder.Label(UIBuilder.Place(world, "StarShadow", star, new Vector2(0.5f, 0.5f), new Vector2(5f, -7f), new Vector2(170f, 170f)), "\u2605", size, SoftShadow);
-            UIBuilder.Label(UIBuilder.Fill(world, "StarFace", star), "\u2605", size, Gold);
-        }
-        UIBuilder.BoldLabel(UIBuilder.Place(world, "Line", card, new Vector2(0.5f, 0f), new Vector2(0, 110f), new Vector2(800f, 70f)), "First across the finish!", 52f, DeepPlum);
-        UIBuilder.Label(UIBuilder.Place(world, "SubLine", card, new Vector2(0.5f, 0f), new Vector2(0, 50f), new Vector2(800f, 60f)), "A new look is waiting", 42f, new Color(0.55f, 0.35f, 0.5f));
+        var sprites = new UISprites();
+        WinPhotos.Build(world, obj, controller, sprites);
 
         var next = UIBuilder.Button(world, "NextLevelButton", obj, new Vector2(0.5f, 0f), new Vector2(0, 250f), new Vector2(660f, 180f),
             "NEXT LEVEL  \u00BB", new Color(0.26f, 0.78f, 0.52f), new Color(0.13f, 0.5f, 0.32f));
         controller.uiElements.Add(next.AddComponent(new NextLevelButton { id = NextLevelButtonId }));
-        Pop(next, 0f, 0.5f, NextLevelButtonId);
+        // The likes sequence pops the button once the coins are counted.
+        var nextPop = Pop(next, 0f, 0.5f, NextLevelButtonId);
+        nextPop.executeTime = ExecuteTimeType.None;
+        next.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+        WinRewards.Build(world, obj, controller, sprites, nextPop);
         return screen;
     }
 

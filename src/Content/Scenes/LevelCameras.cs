@@ -72,7 +72,8 @@ internal static class LevelCameras
 
         var brainObject = world.CreateObject("Main Camera", start + RaceFollowDistance);
         brainObject.Tag = RenderCamera.MainCameraTag;
-        brainObject.AddComponent(new RenderCamera { FieldOfView = 58f, FarClipPlane = 260f });
+        // The photo backdrop is for the photo camera alone.
+        brainObject.AddComponent(new RenderCamera { FieldOfView = 58f, FarClipPlane = 260f, CullingMask = ~(1 << PhotoRig.BackdropLayer) });
         brainObject.AddComponent(new CameraBrain { DefaultBlend = CameraBlend.Linear(0.6f) });
 
         var cameras = world.CreateObject("Virtual Cameras");

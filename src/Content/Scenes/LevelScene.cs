@@ -83,6 +83,10 @@ internal static class LevelScene
         // Before the runners: a level with perfume to pick up is one where they start out smelly.
         TrackPickups.Build(world, layout);
         var player = LevelRunners.Build(world);
+        ReferenceCard.DressReferences(world);
+        world.CreateObject(nameof(PortraitDeveloper)).AddComponent<PortraitDeveloper>();
+        // The before photo at the start line and the after photo at the win are taken by the player's rig.
+        PhotoRig.Build(world, player);
         // The player hears when another treatment follows at the same door.
         player.SceneObject.AddComponent<CharacterFollowUpHintHandler>();
         // Runners give each other room, and none runs between the race camera and the player.

@@ -15,6 +15,8 @@ public static class LoaderScene
         // The coin total, read after the game manager has checked the saves' version.
         scene.World.CreateObject(nameof(CoinManager)).AddComponent<CoinManager>();
         var feedback = scene.World.Resources.Load<FeedbackInfo>(FeedbackInfo.ResourcePath);
+        // The days are read now, so a bad day table stops the game before the first level.
+        scene.World.Resources.Load<DaysData>(DaysData.ResourcePath);
         scene.World.CreateObject("FeedBackManager").AddComponent(new FeedBackManager { feedBackInfo = feedback });
 
         // The one UI event system of the run: UI scenes may carry their own for working on them alone,

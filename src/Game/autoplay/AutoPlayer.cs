@@ -40,6 +40,7 @@ public sealed class AutoPlayer : IInputSource
     private readonly List<MakeOverPiecesContainer> _containers = new();
     private readonly List<ToolMovementHandler> _tools = new();
     private readonly AutoPlayerChoices _choices;
+    private readonly AutoPlayerRewards _rewards;
 
     private Vector2 _pointer;
     private bool _held;
@@ -55,6 +56,7 @@ public sealed class AutoPlayer : IInputSource
         _world = world;
         _inner = inner;
         _choices = new AutoPlayerChoices(world);
+        _rewards = new AutoPlayerRewards(world);
     }
 
     public void Poll(int frame, InputState state)
@@ -93,6 +95,11 @@ public sealed class AutoPlayer : IInputSource
         if (screen == ScreenCode.LevelStart)
         {
             if (_calmFrames == SettleFrames) Click(size * 0.5f);
+            return;
+        }
+        if (screen == ScreenCode.LevelEndWin)
+        {
+            if (_rewards.Decide(_calmFrames) is { } reward) Click(reward);
             return;
         }
         // A treatment that starts with a choice: the reference's option first.

@@ -149,17 +149,11 @@ public sealed class FinishViewTests : IDisposable
         }
         Assert.Equal(60, framesAfterWinScreen);
 
-        // The win screen has popped in: the winner shows in the window between the headline and the card.
-        var cameraAtEnd = Camera.MainOf(_world)!;
-        var whole = OnScreen(cameraAtEnd, player.SceneObject.FindDescendant("Model")!)!.Value;
-        var headOnly = OnScreen(cameraAtEnd, head)!.Value;
+        // The win screen has popped in: the winner now shows in its after photograph, on the strip of
+        // photos under the headline, and the headline stays clear of the strip.
         var headline = ScreenRect(win.FindDescendant("HeadlineRoot")!);
-        var card = ScreenRect(win.FindDescendant("Card")!);
-        var stars = win.FindDescendant("StarsRoot")!.Children.Select(ScreenRect).ToList();
-        Assert.False(Overlap(headOnly, headline), $"the headline {headline} covers the winner's head {headOnly}");
-        Assert.All(stars, s => Assert.False(Overlap(headOnly, s), $"a star {s} covers the winner's head {headOnly}"));
-        Assert.False(Overlap(headOnly, card), $"the card {card} covers the winner's head {headOnly}");
-        Assert.True(whole.Y >= headline.YMax - 10f && whole.YMax <= card.Y + 20f, $"the winner {whole} should stand between the headline and the card");
+        var strip = ScreenRect(win.FindDescendant("PhotoStrip")!);
+        Assert.False(Overlap(headline, strip), $"the headline {headline} covers the photographs {strip}");
         Assert.DoesNotContain(_log.Lines, l => l.Level == LogLevel.Error);
     }
 }

@@ -115,7 +115,8 @@ public class CoinTests : IDisposable
         Assert.Equal(multiplier, button.CheckHowMuchWeNeedToMultiply());
         button.OnClick();
         Assert.Equal(coins, awarded);
-        Assert.Equal(multiplier, counted);
+        // The reward sent is already multiplied: the counter is told to pay it once.
+        Assert.Equal(1, counted);
     }
 
     [Fact]

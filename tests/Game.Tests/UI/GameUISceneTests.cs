@@ -148,7 +148,8 @@ public sealed class GameUISceneTests : IDisposable
     {
         StartRace();
         PlayerWinEvent.Send();
-        _world.StepSeconds(5.5);
+        // The button pops once the win screen's likes have turned into coins.
+        _world.StepSeconds(10);
         Assert.Equal("LevelEndWin", Shown());
         var button = _world.FindObjectOfType<NextLevelButton>()!;
         Assert.Equal(1f, button.Transform.LocalScale.X);

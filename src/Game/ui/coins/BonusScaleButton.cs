@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Core.Events;
 using Platform;
+using Platform.Tweening;
 using Platform.UI;
 
 namespace Core.UI;
@@ -35,6 +36,8 @@ public class BonusScaleButton : LevelButton
 
     private Button? _button;
     private bool _subscribed;
+    private TweenHandle _loadNext;
+    private bool _claimed;
 
     protected override void OnCreated()
     {
@@ -53,20 +56,27 @@ public class BonusScaleButton : LevelButton
     {
         if (_subscribed) UpdateCoinEvent.Unsubscribe(UpdateTheNumberToMultiply);
         _subscribed = false;
+        // A level already left by another button must not be left a second time.
+        _loadNext.Kill();
         _button?.OnClick.RemoveListener(OnClick);
     }
 
     public void OnClick()
     {
+        // The bar pays once; the level is on its way out after the first tap.
+        if (_claimed) return;
+        _claimed = true;
         StopRoutine(movingIndectorRoutine);
         float multiplier = CheckHowMuchWeNeedToMultiply();
+        // The end-level counter notes the zone's reward, already multiplied, and pays it once: a
+        // multiplier here as well would pay the zone's multiplier twice over.
         UpdateCoinEvent.Send((int)(multiplier * numberToMultiply));
-        AddCoinToTheCounterEvent.Send((int)multiplier);
+        AddCoinToTheCounterEvent.Send(1);
         SendLoadNextLevelEvent();
     }
 
     public override void SendLoadNextLevelEvent() =>
-        World.Tweens.DelayedCall(NextLevelDelay, base.SendLoadNextLevelEvent, unscaled: true);
+        _loadNext = World.Tweens.DelayedCall(NextLevelDelay, base.SendLoadNextLevelEvent, unscaled: true);
 
     public override void SendRestartLevelEvent() => base.SendRestartLevelEvent();
 

@@ -1,5 +1,6 @@
 using Core.Events;
 using Platform;
+using Platform.Tweening;
 using Platform.UI;
 
 namespace Core.UI;
@@ -8,6 +9,7 @@ namespace Core.UI;
 public class NoThanksButton : LevelButton
 {
     private Button? _button;
+    private TweenHandle _loadNext;
 
     protected override void OnCreated()
     {
@@ -15,11 +17,16 @@ public class NoThanksButton : LevelButton
         _button?.OnClick.AddListener(SendLoadNextLevelEvent);
     }
 
-    protected override void OnDestroyed() => _button?.OnClick.RemoveListener(SendLoadNextLevelEvent);
+    protected override void OnDestroyed()
+    {
+        _button?.OnClick.RemoveListener(SendLoadNextLevelEvent);
+        // A level already left by another button must not be left a second time.
+        _loadNext.Kill();
+    }
 
     public override void SendLoadNextLevelEvent()
     {
         AddCoinToTheCounterEvent.Send(1);
-        World.Tweens.DelayedCall(BonusScaleButton.NextLevelDelay, base.SendLoadNextLevelEvent, unscaled: true);
+        _loadNext = World.Tweens.DelayedCall(BonusScaleButton.NextLevelDelay, base.SendLoadNextLevelEvent, unscaled: true);
     }
 }

@@ -22,7 +22,13 @@ public class UiCoinEndLevelCounter : CoinUI
         numberOfCoins = value;
     }
 
-    public void UpdateTheCounter(int multply) => base.UpdateCoins(multply * numberOfCoins);
+    /// <summary>Pays what it noted, once: a second button pressed on the same screen pays nothing.</summary>
+    public void UpdateTheCounter(int multply)
+    {
+        int coins = multply * numberOfCoins;
+        numberOfCoins = 0;
+        base.UpdateCoins(coins);
+    }
 
     public override void SubscribeEvents()
     {
