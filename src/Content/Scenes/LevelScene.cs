@@ -80,6 +80,8 @@ internal static class LevelScene
         {
             referenceDataHolder = world.Resources.Load<LevelEndReferenceDataHolder>(ReferencesPath),
         });
+        // Before the runners: a level with perfume to pick up is one where they start out smelly.
+        TrackPickups.Build(world, layout);
         var player = LevelRunners.Build(world);
         ReferenceCard.DressReferences(world);
         world.CreateObject(nameof(PortraitDeveloper)).AddComponent<PortraitDeveloper>();

@@ -110,5 +110,8 @@ public sealed class LevelRaceTests : IDisposable
         Assert.Equal(stopTypes.Split(' ').Length, _world.FindObjectsOfType<Door>().Count(d => !d.IconRenderer!.SceneObject.ActiveSelf));
         Assert.NotNull(player.GetComponent<CharacterLevelWinHandler>());
         Assert.True(_log.Contains("Game win state"));
+        // Keeping to its lane, the player ran through the hair the level asks for.
+        var asked = _world.Resources.Load<LevelEndReferenceDataHolder>(LevelScene.ReferencesPath).Get(int.Parse(level["Level".Length..]) - 1);
+        Assert.Equal(asked.hairId, player.CharacterCustomizer!.GetActiveItemInCustomization(CustomizationType.Hair));
     }
 }

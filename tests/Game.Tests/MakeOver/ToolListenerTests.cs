@@ -2,6 +2,7 @@ using System.Numerics;
 using Lumetta.CharacterNamespace;
 using Lumetta.MakeOver;
 using Lumetta.Tool;
+using Lumetta.UI;
 using Platform;
 using Platform.Animation;
 using Platform.Physics;
@@ -72,6 +73,11 @@ public sealed class ToolListenerTests : IDisposable
     [Fact]
     public void The_lipstick_notifier_tells_the_runner_s_look_its_shade()
     {
+        // The look keeps a shade that matches the level's reference; this level asks for another one.
+        _face.world.CreateObject(nameof(ReferenceManager)).AddComponent(new ReferenceManager
+        {
+            referenceDataHolder = new LevelEndReferenceDataHolder { references = { new ReferenceData { lipstickType = LipstickType.Lipstick1 } } },
+        });
         var (runner, _) = Player(
             toolExtra: obj => obj.AddComponent(new LipstickToolApplyNotifier { lipstickType = LipstickType.Lipstick4 }),
             root: r => r.AddComponent<CharacterReferenceHandler>());

@@ -26,6 +26,8 @@ public sealed class WinScreenRewardsTests : IDisposable
         GameContent.Install(_world);
         _world.Scenes.LoadImmediately(GameContent.FirstScene);
         _world.StepFrames(4);
+        // Diamonds on the track pay coins of their own; these tests count what the win screen pays.
+        foreach (var diamond in _world.FindObjectsOfType<Lumetta.CharacterNamespace.CollectableDiamond>()) diamond.SceneObject.Destroy();
         AddCoinEvent.Subscribe((coins, _) => _awards.Add(coins));
     }
 

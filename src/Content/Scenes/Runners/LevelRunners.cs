@@ -17,11 +17,12 @@ internal static class LevelRunners
         world.CreateObject(nameof(LevelBoostData)).AddComponent(new LevelBoostData { boostType = boost.boostType, boostRatio = boost.boostRatio });
 
         var meshes = new RunnerMeshes();
+        var wear = RunnerWear.Load(world);
         var runners = world.CreateObject("Runners");
-        var player = world.Instantiate(RunnerPrefab.Player(meshes, RunnerLook.ByName(race.player.look), race.player, race.minPosX, race.maxPosX, boost),
+        var player = world.Instantiate(RunnerPrefab.Player(meshes, wear, RunnerLook.ByName(race.player.look), race.player, race.minPosX, race.maxPosX, boost),
             new Vector3(race.player.x, 0f, StartLineZ), Quaternion.Identity, runners);
         foreach (var rival in race.rivals)
-            world.Instantiate(RunnerPrefab.Rival(meshes, RunnerLook.ByName(rival.look), rival, race.minPosX, race.maxPosX, boost),
+            world.Instantiate(RunnerPrefab.Rival(meshes, wear, RunnerLook.ByName(rival.look), rival, race.minPosX, race.maxPosX, boost),
                 new Vector3(rival.x, 0f, StartLineZ), Quaternion.Identity, runners);
         return player.GetComponent<PlayerController>()!;
     }

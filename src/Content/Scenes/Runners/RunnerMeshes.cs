@@ -15,9 +15,16 @@ public sealed class RunnerMeshes
     public readonly Mesh shoe = MeshGenerator.Box(new System.Numerics.Vector3(0.17f, 0.11f, 0.3f));
     public readonly Mesh hairBall = MeshGenerator.Sphere(0.5f, 18, 12);
     public readonly Mesh hairTail = MeshGenerator.Capsule(0.09f, 0.44f, 12, 8);
+    public readonly Mesh legging = MeshGenerator.Capsule(0.118f, 0.6f, 14, 6);
+    public readonly Mesh boot = MeshGenerator.Box(new System.Numerics.Vector3(0.18f, 0.24f, 0.31f));
+    public readonly Mesh skirt = Skirt();
+    public readonly Mesh[] glasses = Array.ConvertAll(Wardrobe.AllGlasses, g => GlassesMesh.Build(g.Id, g.Frame, g.Lens));
     public readonly Mesh deck = MeshGenerator.Box(new System.Numerics.Vector3(0.36f, 0.05f, 1.0f));
     public readonly Mesh smallWheel = MeshGenerator.Cylinder(0.06f, 0.05f, 12);
     public readonly Mesh bigWheel = MeshGenerator.Cylinder(0.38f, 0.05f, 24);
     public readonly Mesh hub = MeshGenerator.Cylinder(0.07f, 0.08f, 10);
     public readonly Mesh bar = MeshGenerator.Box(new System.Numerics.Vector3(0.05f, 0.05f, 1f));
+
+    /// <summary>A flared skirt, hem down, its waist at 0.34 above the hem.</summary>
+    public static Mesh Skirt() => LatheMesh.Build("Skirt", [new(0.36f, 0f), new(0.3f, 0.1f), new(0.22f, 0.3f), new(0.2f, 0.34f), new(0f, 0.34f)], 20);
 }

@@ -12,8 +12,8 @@ namespace Lumetta.Content;
 
 /// <summary>
 /// Builds a runner: the hub and handlers on its root, its state machine, and a friendly stylised body
-/// (a big sculpted head with a living face and hair in its own colour, swinging arms and legs) with a skateboard and a
-/// bicycle kept hidden for boosts. The runner faces +Z with its feet at its root.
+/// (a big sculpted head with a living face and hair in its own colour, swinging arms and legs) dressed in its outfit
+/// from the wardrobe, a reach for pickups, and a skateboard and a bicycle kept hidden for boosts. The runner faces +Z with its feet at its root.
 /// </summary>
 public static class RunnerPrefab
 {
@@ -22,13 +22,13 @@ public static class RunnerPrefab
     /// <summary>The head's scale: the face's meshes are built at 1 and shown at this.</summary>
     public const float HeadScale = 0.62f;
 
-    public static Prefab Player(RunnerMeshes meshes, RunnerLook look, RunnerData data, float minPosX, float maxPosX, BoostSettingsData boost) =>
-        new("Player", root => Build(root, meshes, look, data, minPosX, maxPosX, boost, isPlayer: true));
+    public static Prefab Player(RunnerMeshes meshes, RunnerWear wear, RunnerLook look, RunnerData data, float minPosX, float maxPosX, BoostSettingsData boost) =>
+        new("Player", root => Build(root, meshes, wear, look, data, minPosX, maxPosX, boost, isPlayer: true));
 
-    public static Prefab Rival(RunnerMeshes meshes, RunnerLook look, RunnerData data, float minPosX, float maxPosX, BoostSettingsData boost) =>
-        new("Rival " + look.Name, root => Build(root, meshes, look, data, minPosX, maxPosX, boost, isPlayer: false));
+    public static Prefab Rival(RunnerMeshes meshes, RunnerWear wear, RunnerLook look, RunnerData data, float minPosX, float maxPosX, BoostSettingsData boost) =>
+        new("Rival " + look.Name, root => Build(root, meshes, wear, look, data, minPosX, maxPosX, boost, isPlayer: false));
 
-    private static void Build(SceneObject root, RunnerMeshes meshes, RunnerLook look, RunnerData data, float minPosX, float maxPosX, BoostSettingsData boost, bool isPlayer)
+    private static void Build(SceneObject root, RunnerMeshes meshes, RunnerWear wear, RunnerLook look, RunnerData data, float minPosX, float maxPosX, BoostSettingsData boost, bool isPlayer)
     {
         var world = root.World;
         CharacterControlBehaviour hub = isPlayer ? root.AddComponent<PlayerController>() : root.AddComponent<AIController>();
@@ -45,8 +45,13 @@ public static class RunnerPrefab
         if (isPlayer) root.AddComponent<PlayerLikesBarHandler>();
         root.AddComponent(new CharacterRankingHandler { rankingUIIndex = data.rankingUIIndex });
         var effects = root.AddComponent<CharacterEffectsHandler>();
-        root.AddComponent<CharacterCustomizer>();
-        root.AddComponent<CharacterReferenceHandler>();
+        var customizer = root.AddComponent(new CharacterCustomizer
+        {
+            charactersDataHolder = wear.Outfits,
+            hairEyebrowMaterialRelationsData = wear.Brows.ForRunner(look.Name, look.Hair),
+        });
+        // Only the player's look is compared with the level's reference.
+        if (isPlayer) root.AddComponent<CharacterReferenceHandler>();
         if (isPlayer)
         {
             root.AddComponent(new PlayerStateProcessor { characterControlBehaviour = hub });
@@ -62,6 +67,7 @@ public static class RunnerPrefab
         body.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         body.AddComponent(new CapsuleCollider { Radius = 0.3f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
         body.AddComponent<CharacterCheckPointHandler>();
+        RunnerCollector.Build(world, root, body, isPlayer);
 
         var model = world.CreateObject("Model", root);
         var bodyAnimator = model.AddComponent(new Animator { Controller = RunnerAnimators.Body() });
@@ -71,20 +77,13 @@ public static class RunnerPrefab
 
         var skin = Paint(look.Name + " skin", look.Skin);
         skin.SetFloat(ShaderProperty.Softness, FaceBuilder.SkinSoftness);
-        var shirt = Paint(look.Name + " shirt", look.Shirt);
-        var shorts = Paint(look.Name + " shorts", look.Shorts);
-        var shoes = Paint(look.Name + " shoes", look.Shoes);
-        var hair = Paint(look.Name + " hair", look.Hair);
-
         var hips = Part(world, "Hips", model, new Vector3(0, HipsHeight, 0));
-        Add(world, "Shorts", meshes.shorts, shorts, new Vector3(0, 0.02f, 0), hips).Transform.LocalScale = new Vector3(1.15f, 1f, 0.9f);
-        Add(world, "Torso", meshes.torso, shirt, new Vector3(0, 0.36f, 0), hips).Transform.LocalScale = new Vector3(1.1f, 1f, 0.85f);
-        Add(world, "Neck", meshes.neck, skin, new Vector3(0, 0.76f, 0), hips);
+        Add(world, "Neck", meshes.neck, skin, new Vector3(0, 0.76f, 0), hips).AddComponent(new Skin { id = "Skin" });
 
-        var leftLeg = Leg(world, meshes, "Left leg", hips, -0.11f, skin, shoes);
-        var rightLeg = Leg(world, meshes, "Right leg", hips, 0.11f, skin, shoes);
-        var leftArm = Arm(world, meshes, "Left arm", hips, -0.3f, shirt, skin);
-        var rightArm = Arm(world, meshes, "Right arm", hips, 0.3f, shirt, skin);
+        var leftLeg = Leg(world, meshes, "Left leg", hips, -0.11f, skin);
+        var rightLeg = Leg(world, meshes, "Right leg", hips, 0.11f, skin);
+        var leftArm = Arm(world, meshes, "Left arm", hips, -0.3f, skin);
+        var rightArm = Arm(world, meshes, "Right arm", hips, 0.3f, skin);
 
         var head = Part(world, "Head", hips, new Vector3(0, 0.8f, 0));
         var assets = FaceAssets.Of(world);
@@ -93,12 +92,13 @@ public static class RunnerPrefab
         headMesh.Transform.LocalScale = new Vector3(HeadScale);
         headMesh.Transform.LocalEulerAngles = new Vector3(0, 180f, 0);
         headMesh.AddComponent<LodGroup>().AddLevel(assets.HeadFar, HeadMesh.FarBelowScreenHeight);
-        Hair(world, meshes, look.Style, hair, head);
+        RunnerWardrobe.Build(world, meshes, look, new RunnerWardrobe.Body(hips, leftLeg.SceneObject, rightLeg.SceneObject, leftArm.SceneObject, rightArm.SceneObject, head, headMesh));
         var faceAnimator = headMesh.AddComponent(new Animator { Controller = RunnerAnimators.Face() });
         emotions.animator = faceAnimator;
         var runnerFace = FaceBuilder.AddFeatures(headMesh, assets, look.Face, faceAnimator, BlinkSeed(look, data), look.Name);
         RunnerEyelashes.Build(root, runnerFace);
         if (isPlayer) PlayerTreatments.Build(world, root, headMesh, runnerFace);
+        RunnerWardrobe.MarkFace(headMesh, runnerFace);
         Sparkles(world, head, look);
         RunnerEffects.Build(world, root, head, effects, look);
         var stool = Add(world, "Stool", meshes.hairBall, Paint("Stool", new Color(0.95f, 0.62f, 0.74f)), new Vector3(0, 0.24f, -0.12f), model);
@@ -121,6 +121,8 @@ public static class RunnerPrefab
             stool = stool,
             face = runnerFace,
         });
+
+        customizer.CustomizeCharacter(data.outfit);
     }
 
     /// <summary>A burst of sparkles around the head when any treatment is done.</summary>
@@ -150,20 +152,20 @@ public static class RunnerPrefab
             if (type != CheckPointType.None) player.checkpointConfettiData.Add(new CheckpointConfettiData { checkPointType = type, particleSystem = particles });
     }
 
-    private static Transform Leg(World world, RunnerMeshes meshes, string name, SceneObject hips, float x, Material skin, Material shoes)
+    /// <summary>A bare leg; the wardrobe puts trousers and shoes on it.</summary>
+    private static Transform Leg(World world, RunnerMeshes meshes, string name, SceneObject hips, float x, Material skin)
     {
         var pivot = Part(world, name, hips, new Vector3(x, -0.02f, 0));
-        Add(world, "Leg", meshes.leg, skin, new Vector3(0, -0.4f, 0), pivot);
-        Add(world, "Shoe", meshes.shoe, shoes, new Vector3(0, -0.8f, 0.05f), pivot);
+        Add(world, "Leg", meshes.leg, skin, new Vector3(0, -0.4f, 0), pivot).AddComponent(new Skin { id = "Skin" });
         return pivot.Transform;
     }
 
-    private static Transform Arm(World world, RunnerMeshes meshes, string name, SceneObject hips, float x, Material shirt, Material skin)
+    /// <summary>A bare arm; the wardrobe puts the sleeves on it.</summary>
+    private static Transform Arm(World world, RunnerMeshes meshes, string name, SceneObject hips, float x, Material skin)
     {
         var pivot = Part(world, name, hips, new Vector3(x, 0.6f, 0));
-        Add(world, "Sleeve", meshes.sleeve, shirt, new Vector3(0, -0.1f, 0), pivot);
-        Add(world, "Forearm", meshes.forearm, skin, new Vector3(0, -0.3f, 0), pivot);
-        Add(world, "Hand", meshes.hand, skin, new Vector3(0, -0.55f, 0), pivot);
+        Add(world, "Forearm", meshes.forearm, skin, new Vector3(0, -0.3f, 0), pivot).AddComponent(new Skin { id = "Skin" });
+        Add(world, "Hand", meshes.hand, skin, new Vector3(0, -0.55f, 0), pivot).AddComponent(new Skin { id = "Skin" });
         return pivot.Transform;
     }
 
@@ -173,35 +175,6 @@ public static class RunnerPrefab
         uint hash = 2166136261u;
         foreach (char c in look.Name) hash = (hash ^ c) * 16777619u;
         return (hash ^ (uint)BitConverter.SingleToInt32Bits(data.x)) * 16777619u;
-    }
-
-    /// <summary>The style's shape on top of the hair shell every head wears; the back of the head is −Z.</summary>
-    private static void Hair(World world, RunnerMeshes meshes, HairStyle style, Material hair, SceneObject head)
-    {
-        switch (style)
-        {
-            case HairStyle.Ponytail:
-                Add(world, "Hair tie", meshes.hairBall, hair, new Vector3(0, 0.5f, -0.3f), head).Transform.LocalScale = new Vector3(0.16f);
-                var tail = Add(world, "Ponytail", meshes.hairTail, hair, new Vector3(0, 0.3f, -0.38f), head);
-                tail.Transform.LocalEulerAngles = new Vector3(-18f, 0, 0);
-                break;
-            case HairStyle.Bun:
-                Add(world, "Bun", meshes.hairBall, hair, new Vector3(0, 0.68f, -0.12f), head).Transform.LocalScale = new Vector3(0.3f);
-                break;
-            case HairStyle.Pigtails:
-                for (int side = -1; side <= 1; side += 2)
-                {
-                    Add(world, "Pigtail knot", meshes.hairBall, hair, new Vector3(side * 0.27f, 0.42f, -0.1f), head).Transform.LocalScale = new Vector3(0.2f);
-                    var plait = Add(world, "Pigtail", meshes.hairTail, hair, new Vector3(side * 0.32f, 0.2f, -0.12f), head);
-                    plait.Transform.LocalEulerAngles = new Vector3(0, 0, side * -14f);
-                    plait.Transform.LocalScale = new Vector3(0.85f);
-                }
-                break;
-            case HairStyle.Bob:
-                var bob = Add(world, "Bob", meshes.hairBall, hair, new Vector3(0, 0.28f, -0.07f), head);
-                bob.Transform.LocalScale = new Vector3(0.66f, 0.5f, 0.6f);
-                break;
-        }
     }
 
     private static SceneObject SkateBoard(World world, RunnerMeshes meshes, SceneObject root, RunnerLook look)

@@ -9,7 +9,7 @@ namespace Lumetta.CharacterNamespace;
 /// shows on the one it is made for while the other hides. Also knows where on each eye a false eyelash
 /// is dropped.
 /// </summary>
-public class CharacterEyelashCreator : Component
+public class CharacterEyelashCreator : Component, IEyelashWearer
 {
     public Transform? rightEyelash;
     public Transform? leftEyelash;

@@ -1,0 +1,7 @@
+namespace Lumetta.CharacterNamespace;
+
+/// <summary>A runner's iris part, recoloured by material.</summary>
+public class Eye : CustomizableItemByChangeMaterial
+{
+    public Eye() => customizationType = CustomizationType.Iris;
+}

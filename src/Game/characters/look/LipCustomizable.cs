@@ -1,0 +1,7 @@
+namespace Lumetta.CharacterNamespace;
+
+/// <summary>A runner's lip part, recoloured by material.</summary>
+public class LipCustomizable : CustomizableItemByChangeMaterial
+{
+    public LipCustomizable() => customizationType = CustomizationType.Lip;
+}
