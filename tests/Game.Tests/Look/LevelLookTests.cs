@@ -37,21 +37,25 @@ public sealed class LevelLookTests : IDisposable
     }
 
     [Fact]
-    public void The_player_of_the_first_level_matches_its_look_with_the_level_s_hair_pickup_and_lipstick()
+    public void The_player_of_the_first_level_matches_its_look_with_the_level_s_hair_pickup_lipstick_and_false_eyelashes()
     {
         Open("Level1");
         var player = _world.FindObjectOfType<PlayerController>()!;
         var reference = ReferenceManager.Instance.CurrentReference;
-        Assert.Equal(1f / 3f, Accuracy(), 5);   // the runner's own lashes are the reference's
+        Assert.Equal(0f, Accuracy(), 5);   // the runner's own lashes are not the reference's false ones
 
         var hair = _world.FindObjectsOfType<CollectableHair>().Single(h => h.id == reference.hairId);
         hair.Collect(player.GetComponentInChildren<Collector>()!, 0.2f);
         for (int i = 0; i < 180 && hair.SceneObject.IsAlive(); i++) _world.Step();
-        Assert.Equal(2f / 3f, Accuracy(), 5);
+        Assert.Equal(1f / 3f, Accuracy(), 5);
 
         player.CharacterReferenceHandler!.OnLipstickPainting(reference.lipstickType);
+        Assert.Equal(2f / 3f, Accuracy(), 5);
+
+        player.CharacterCustomizer!.CustomiseEyelashes(reference.eyelashType);
         Assert.Equal(1f, Accuracy(), 5);
         Assert.Equal(reference.hairId, player.CharacterReferenceHandler.ReferenceData.hairId);
+        Assert.Equal(reference.eyelashType, player.CharacterReferenceHandler.ReferenceData.eyelashType);
     }
 
     [Theory]
