@@ -1,3 +1,4 @@
+using System.Globalization;
 using Core.Events;
 using Platform;
 
@@ -25,6 +26,7 @@ public sealed class CoinManager : SingletonComponent<CoinManager>, IEventSubscri
         // The total lives for the whole run, across every level load.
         keepAcrossSceneLoads = true;
         TotalCoins = ReadCoins();
+        Log.Info("Coins " + TotalCoins.ToString(CultureInfo.InvariantCulture));
         SubscribeEvents();
     }
 
@@ -71,9 +73,11 @@ public sealed class CoinManager : SingletonComponent<CoinManager>, IEventSubscri
     /// <summary>Folds the unsaved coins into the total and writes it.</summary>
     public void SaveCoins()
     {
-        TotalCoins += coinsInCache;
+        int change = coinsInCache;
+        TotalCoins += change;
         coinsInCache = 0;
         WriteCoins(TotalCoins);
+        Log.Info("Coins saved " + TotalCoins.ToString(CultureInfo.InvariantCulture) + " (" + change.ToString("+0;-0;0", CultureInfo.InvariantCulture) + ")");
     }
 
     public bool HasCoins(int amount) => amount < TotalCoins;
