@@ -35,8 +35,10 @@ public sealed class AutoPlayer : IInputSource
 
     private readonly World _world;
     private readonly IInputSource? _inner;
-    private readonly List<UIScreen> _screens = new();
-    private readonly List<UIButton> _buttons = new();
+    private readonly SceneScan<UIScreen> _screens;
+    private readonly SceneScan<UIButton> _buttons;
+    private readonly SceneScan<PlayerController> _players;
+    private readonly List<UIButton> _shownButtons = new();
     private readonly List<MakeOverPiecesContainer> _containers = new();
     private readonly List<ToolMovementHandler> _tools = new();
     private readonly AutoPlayerChoices _choices;
@@ -56,6 +58,9 @@ public sealed class AutoPlayer : IInputSource
     {
         _world = world;
         _inner = inner;
+        _screens = new SceneScan<UIScreen>(world);
+        _buttons = new SceneScan<UIButton>(world);
+        _players = new SceneScan<PlayerController>(world);
         _choices = new AutoPlayerChoices(world);
         _eyelashes = new AutoPlayerEyelashes(world);
         _rewards = new AutoPlayerRewards(world);
@@ -244,20 +249,18 @@ public sealed class AutoPlayer : IInputSource
 
     private ScreenCode ShownScreen()
     {
-        _screens.Clear();
-        _world.FindObjectsOfType(false, _screens);
-        for (int i = 0; i < _screens.Count; i++)
-            if (_screens[i].screenCode != ScreenCode.Generic) return _screens[i].screenCode;
+        var screens = _screens.All;
+        for (int i = 0; i < screens.Count; i++)
+            if (screens[i].screenCode != ScreenCode.Generic && !screens[i].IsDestroyed && screens[i].SceneObject.ActiveInHierarchy) return screens[i].screenCode;
         return ScreenCode.None;
     }
 
     private UIButton? ShownButton()
     {
-        _buttons.Clear();
-        _world.FindObjectsOfType(false, _buttons);
-        for (int i = 0; i < _buttons.Count; i++)
+        _buttons.Shown(_shownButtons);
+        for (int i = 0; i < _shownButtons.Count; i++)
         {
-            var button = _buttons[i];
+            var button = _shownButtons[i];
             // The options of a choice bar are the choice step's to tap.
             if (button is SelectObjectButton) continue;
             if (button.Button is { } engineButton && engineButton.Enabled && engineButton.IsInteractable()) return button;
@@ -265,7 +268,7 @@ public sealed class AutoPlayer : IInputSource
         return null;
     }
 
-    private PlayerController? PlayerOf() => _world.FindObjectOfType<PlayerController>();
+    private PlayerController? PlayerOf() => _players.FirstShown();
 
     /// <summary>A world point on the screen, in input pixels (origin at the top-left).</summary>
     private static Vector2 ToScreen(ScreenCamera camera, Vector3 world, Vector2 size)

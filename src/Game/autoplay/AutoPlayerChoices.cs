@@ -60,17 +60,17 @@ public sealed class AutoPlayerChoices
         where TBar : UiChooseBarControl<TOption, TButton>
         where TButton : UiSelectObject<TOption>
     {
-        private readonly World _world;
         private readonly Func<ReferenceData, TOption> _optionOf;
-        private readonly List<TBar> _bars = new();
+        private readonly SceneScan<TBar> _bars;
+        private readonly List<TBar> _shownBars = new();
         private TBar? _answered;
         private Vector2 _lastAt;
         private int _restFrames;
 
         public ChoiceStep(World world, Func<ReferenceData, TOption> optionOf)
         {
-            _world = world;
             _optionOf = optionOf;
+            _bars = new SceneScan<TBar>(world);
         }
 
         public bool IsShown(out UIRect screenRect)
@@ -102,13 +102,12 @@ public sealed class AutoPlayerChoices
 
         private TBar? ShownBar()
         {
-            _bars.Clear();
-            _world.FindObjectsOfType(includeInactive: false, results: _bars);
+            _bars.Shown(_shownBars);
             TBar? bar = null;
             // A bar on its way out takes no taps.
-            for (int i = 0; i < _bars.Count && bar is null; i++)
-                if (CanvasGroup.InteractableAt(_bars[i].SceneObject)) bar = _bars[i];
-            _bars.Clear();
+            for (int i = 0; i < _shownBars.Count && bar is null; i++)
+                if (CanvasGroup.InteractableAt(_shownBars[i].SceneObject)) bar = _shownBars[i];
+            _shownBars.Clear();
             return bar;
         }
 

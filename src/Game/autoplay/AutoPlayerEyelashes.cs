@@ -22,12 +22,17 @@ public sealed class AutoPlayerEyelashes
 
     private readonly World _world;
     private readonly List<EyelashDragAndDropSelector> _selectors = new();
+    private readonly SceneScan<PlayerController> _players;
     private Vector2 _lastSeen;
     private int _stillFrames;
     private int _liftFrames;
     private bool _dragging;
 
-    public AutoPlayerEyelashes(World world) => _world = world;
+    public AutoPlayerEyelashes(World world)
+    {
+        _world = world;
+        _players = new SceneScan<PlayerController>(world);
+    }
 
     /// <summary>The most the pointer moves in a frame while dragging, in pixels.</summary>
     public float MaxStep { get; set; } = 22f;
@@ -109,7 +114,7 @@ public sealed class AutoPlayerEyelashes
     /// <summary>The player's case that still takes the finger and has strips in it, or null.</summary>
     private EyelashDragAndDropSelector? OpenPod()
     {
-        var player = _world.FindObjectOfType<PlayerController>();
+        var player = _players.FirstShown();
         if (player is null) return null;
         _selectors.Clear();
         player.SceneObject.GetComponentsInChildren(includeInactive: false, results: _selectors);

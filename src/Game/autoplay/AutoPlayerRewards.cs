@@ -16,24 +16,23 @@ internal sealed class AutoPlayerRewards
     // A screen without a multiplier: the decline link shows after 6 s.
     private const int DeclineFrames = 7 * 60;
 
-    private readonly World _world;
-    private readonly List<BonusScaleButton> _bonus = new();
-    private readonly List<NoThanksButton> _decline = new();
+    private readonly SceneScan<BonusScaleButton> _bonus;
+    private readonly SceneScan<NoThanksButton> _decline;
     private Component? _tapped;
 
-    public AutoPlayerRewards(World world) => _world = world;
+    public AutoPlayerRewards(World world)
+    {
+        _bonus = new SceneScan<BonusScaleButton>(world);
+        _decline = new SceneScan<NoThanksButton>(world);
+    }
 
     /// <summary>Where to click now, on a win screen that has been up for <paramref name="calmFrames"/>; null to wait.</summary>
     public Vector2? Decide(int calmFrames)
     {
-        _bonus.Clear();
-        _world.FindObjectsOfType(false, _bonus);
-        _decline.Clear();
-        _world.FindObjectsOfType(false, _decline);
         // One tap a screen: the chosen button loads the next level by itself.
         if (_tapped.IsAlive()) return null;
-        if (calmFrames >= MultiplierFrames && _bonus.Count > 0 && Tappable(_bonus[0])) return Tap(_bonus[0]);
-        if (calmFrames >= DeclineFrames && _decline.Count > 0 && Tappable(_decline[0])) return Tap(_decline[0]);
+        if (calmFrames >= MultiplierFrames && _bonus.FirstShown() is { } bonus && Tappable(bonus)) return Tap(bonus);
+        if (calmFrames >= DeclineFrames && _decline.FirstShown() is { } decline && Tappable(decline)) return Tap(decline);
         return null;
     }
 

@@ -8,7 +8,8 @@ namespace Lumetta.Content;
 /// and the lips are only ever found by the tools' rays. The treatment pieces and the tools' working ends
 /// share a layer that meets nothing else, so a tool resting on a cheek never costs an overlap test against
 /// the face's own triangles, the runner's body or the track's triggers; and dirt knocked off a face just
-/// flies and falls.
+/// flies and falls. The surfaces themselves meet nothing, so the runner's own body and reach, which overlap
+/// its head, never cost a test against the face's triangles.
 /// </summary>
 public static class TreatmentLayers
 {
@@ -36,6 +37,9 @@ public static class TreatmentLayers
         {
             physics.SetLayerCollision(Pieces, layer, layer == Pieces);
             physics.SetLayerCollision(MakeOverLayers.PoppedPieces, layer, false);
+            physics.SetLayerCollision(Face, layer, false);
+            physics.SetLayerCollision(ToolBlock, layer, false);
+            physics.SetLayerCollision(Lips, layer, false);
         }
     }
 }
