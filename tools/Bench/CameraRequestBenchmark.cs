@@ -13,7 +13,8 @@ public sealed class CameraRequestBenchmark : IBenchmark
         using (var game = new HeadlessGame())
         {
             var world = game.World;
-            world.StepFrames(260); // start screen, tap, the move to the running camera done
+            game.RemovePickups();
+            world.StepFrames(260 - world.Time.FrameCount); // start screen, tap, the move to the running camera done
             var manager = CameraManager.Instance;
             output.Figure("camera_count", manager.CameraCount, "cameras");
 

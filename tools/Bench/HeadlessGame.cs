@@ -1,3 +1,4 @@
+using Lumetta.CharacterNamespace;
 using Lumetta.Content;
 using Lumetta.Desktop.Input;
 using Platform;
@@ -23,6 +24,17 @@ public sealed class HeadlessGame : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>
+    /// Takes the pickups off the track: picking one up is a change of look (and coins counting up),
+    /// which may allocate, so the allocation figures of plain running leave them out.
+    /// </summary>
+    public void RemovePickups()
+    {
+        // The level is in place a few frames after the start.
+        while (World.FindObjectOfType<Collectable>(includeInactive: true) is null && World.Time.FrameCount < 30) World.Step();
+        foreach (var pickup in World.FindObjectsOfType<Collectable>(includeInactive: true)) pickup.SceneObject.Destroy();
+    }
 
     public void Dispose()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lumetta.CharacterNamespace;
 using Lumetta.CheckPoints;
 using Lumetta.Content;
+using Lumetta.Desktop.Input;
 using Platform.Input;
 
 namespace Bench;
@@ -43,9 +44,13 @@ public sealed class MakeoverBenchmark : IBenchmark
         player.EnteredCheckPoint += c => atLipstick |= c.checkPointType == CheckPointType.Lipstick;
         for (int i = 0; i < 60 * 30 && !atLipstick; i++) world.Step();
         if (!atLipstick) throw new InvalidOperationException("the player never reached the lipstick");
-        world.StepFrames(60); // the lipstick flies in
-
+        // The shade bar comes up; the scripted finger taps the look's shade and the lipstick flies in.
         var finger = new TreatmentFinger(world);
+        world.Input.Source = new TouchFromFrame(null, world, world.Time.FrameCount);
+        for (int i = 0; i < 60 * 5 && finger.ActiveTool() is null; i++) world.Step();
+        world.StepFrames(40);
+        world.Input.Source = null;
+        world.StepFrames(2);
         var tool = finger.ActiveTool() ?? throw new InvalidOperationException("the lipstick did not come out");
         world.Input.Source = new CirclingFinger(finger.TipOnScreen(tool), 55f);
         world.StepFrames(30);

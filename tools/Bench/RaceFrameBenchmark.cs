@@ -13,7 +13,8 @@ public sealed class RaceFrameBenchmark : IBenchmark
         using (var game = new HeadlessGame())
         {
             var world = game.World;
-            world.StepFrames(260); // start screen, tap, and the runners off the line
+            game.RemovePickups();
+            world.StepFrames(260 - world.Time.FrameCount); // start screen, tap, and the runners off the line
             int running = 0;
             foreach (var runner in world.FindObjectsOfType<CharacterMovementHandler>())
                 if (runner.CurrentSpeed > 0f) running++;

@@ -22,7 +22,8 @@ public sealed class RaceUiBenchmark : IBenchmark
     {
         using var game = new HeadlessGame();
         var world = game.World;
-        world.StepFrames(280); // start screen, tap, the race running and the checkpoint markers in place
+        game.RemovePickups();
+        world.StepFrames(280 - world.Time.FrameCount); // start screen, tap, the race running and the checkpoint markers in place
         var list = new UIDrawList();
         list.Build(world, Width, Height);
         output.Figure("race_ui_commands", list.Commands.Count, "commands");

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Lumetta.Content;
+using Lumetta.Desktop.Input;
 using Lumetta.Desktop.Rendering;
 using Platform.Cameras;
 
@@ -24,6 +26,9 @@ public sealed class WindowFrameBenchmark : IBenchmark
         using var window = GameWindow.Open(540, 960, "Lumetta bench", targetFps: 0);
         using var game = new HeadlessGame();
         var world = game.World;
+        // The scripted finger picks the shade at the first door and paints the lips with it.
+        world.Input.Source = new TouchFromFrame(world.Input.Source, world, 0);
+        var finger = new TreatmentFinger(world);
         world.Renderer = window.Renderer;
         try
         {
@@ -34,6 +39,7 @@ public sealed class WindowFrameBenchmark : IBenchmark
             world.StepFrames(CloseUpFrame - world.Time.FrameCount);
             string camera = world.FindObjectOfType<CameraBrain>()?.ActiveVirtualCamera?.Name ?? "none";
             if (!camera.Contains("Lipstick", StringComparison.Ordinal)) Console.Error.WriteLine($"window_closeup_frame: the close-up was not on ({camera}).");
+            if (finger.ActiveTool() is not { IsApplied: true }) Console.Error.WriteLine("window_closeup_frame: the lipstick was not painting.");
             output.Figure("window_closeup_frame", MedianFrameMs(world), "ms");
             output.Figure("window_closeup_draw_calls", window.Renderer.DrawCalls, "");
             output.Figure("window_closeup_triangles", window.Renderer.Triangles, "");

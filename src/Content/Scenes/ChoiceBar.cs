@@ -44,7 +44,7 @@ internal static class ChoiceBar
         IReadOnlyList<TOption> options, Func<TOption, UiSelectObject<TOption>> makeButton, Action<ShapePainter, TOption> paintIcon,
         Func<TOption, bool> isLocked, float wiggleDegrees = 16f, string giveWayTo = "")
     {
-        var sprites = new UISprites();
+        var sprites = UISprites.Of(world);
         var size = CardSize(options.Count);
         float restY = size.Y * 0.5f + 24f;
 

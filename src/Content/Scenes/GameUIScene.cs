@@ -52,7 +52,7 @@ internal static class GameUIScene
         var win = LevelEndWin(world, root, controller);
         controller.referenceElements.Add(win);
         // A day's last win opens the unlock card over the win screen.
-        dayRow.unlockScreen = UnlockCard.Build(world, win.SceneObject, new UISprites(), world.Resources.Load<DaysData>(DaysData.ResourcePath));
+        dayRow.unlockScreen = UnlockCard.Build(world, win.SceneObject, UISprites.Of(world), world.Resources.Load<DaysData>(DaysData.ResourcePath));
         controller.referenceElements.Add(LevelEndFail(world, root, controller));
         Caption(world, root, controller);
         FollowUpBadge(world, root, controller);
@@ -120,7 +120,7 @@ internal static class GameUIScene
         var obj = screen.SceneObject;
 
         // The card of today's look with its slot machine, and the day's markers under the caption.
-        var sprites = new UISprites();
+        var sprites = UISprites.Of(world);
         ReferenceCard.Build(world, obj, sprites);
         dayRow = DayRow.Build(world, obj, sprites, unlockScreen: null);
 
@@ -148,7 +148,7 @@ internal static class GameUIScene
         var screen = Screen(world, root, ScreenCode.GamePlay);
         var obj = screen.SceneObject;
         RaceBars.Build(world, obj, controller);
-        GameplayCoins.Build(world, obj, new UISprites());
+        GameplayCoins.Build(world, obj, UISprites.Of(world));
 
         // Praise flashes in the upper middle, over the race; each kind has its own text.
         var feedbackArea = UIBuilder.Place(world, "FeedbackArea", obj, new Vector2(0.5f, 0.5f), new Vector2(0, 330f), new Vector2(1000f, 200f));
@@ -200,7 +200,7 @@ internal static class GameUIScene
         Pop(headRoot, 0.3f, 0.4f);
         UIBuilder.ShadowBold(world, headRoot, "Headline", "LEVEL COMPLETE!", 100f, Gold, SoftShadow);
 
-        var sprites = new UISprites();
+        var sprites = UISprites.Of(world);
         WinPhotos.Build(world, obj, controller, sprites);
 
         var next = UIBuilder.Button(world, "NextLevelButton", obj, new Vector2(0.5f, 0f), new Vector2(0, 250f), new Vector2(660f, 180f),

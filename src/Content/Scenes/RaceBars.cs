@@ -39,7 +39,7 @@ internal static class RaceBars
 
     public static void Build(World world, SceneObject screen, UIController controller)
     {
-        var sprites = new UISprites();
+        var sprites = UISprites.Of(world);
         controller.uiElements.Add(Ranking(world, screen, sprites));
         controller.uiElements.Add(LikesMeter(world, screen, sprites));
     }

@@ -1,14 +1,16 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Platform;
 using Platform.Rendering;
 
 namespace Lumetta.Content;
 
 /// <summary>
-/// Soft-edged round shapes for the UI, painted once per UI scene: discs, rounded bars made at the size
-/// they are shown (so their ends stay round), and glossy fills. They share one picture, so the window
+/// Soft-edged round shapes for the UI: discs, rounded bars made at the size they are shown (so their
+/// ends stay round), glossy fills and painted pictures. They share a few large pictures, so the window
 /// draws a screen of them without changing textures between them. White unless a colour is baked in;
-/// images tint them.
+/// images tint them. One set serves a world's every UI scene and is kept for the world's life: a level
+/// load finds the shapes it needs already made and paints nothing.
 /// </summary>
 internal sealed class UISprites
 {
@@ -17,12 +19,21 @@ internal sealed class UISprites
     // Clear pixels around each shape, so smooth sampling at a shape's edge never picks up its neighbour.
     private const int Padding = 2;
 
-    private readonly Texture2D _atlas = new(AtlasSize, AtlasSize, Color32.Clear) { Name = "UI shapes" };
+    private static readonly ConditionalWeakTable<World, UISprites> s_shared = new();
+
+    private Texture2D _atlas = NewPage();
     private readonly Dictionary<(int, int, int), Sprite> _made = new();
+    private readonly Dictionary<(int, int, Color, Color), Sprite> _glossy = new();
+    private readonly Dictionary<int, List<(ShapePainter Painter, Sprite Sprite)>> _painted = new();
     private int _shelfX, _shelfY, _shelfHeight;
 
-    /// <summary>The one picture every shape is cut from.</summary>
+    /// <summary>The world's shared set.</summary>
+    public static UISprites Of(World world) => s_shared.GetValue(world, _ => new UISprites());
+
+    /// <summary>The picture new shapes are cut from (the first one until it fills up).</summary>
     public Texture2D Atlas => _atlas;
+
+    private static Texture2D NewPage() => new(AtlasSize, AtlasSize, Color32.Clear) { Name = "UI shapes" };
 
     /// <summary>A disc, painted at <paramref name="size"/> pixels across.</summary>
     public Sprite Disc(int size = 128) => Rounded(size, size, size * 0.5f);
@@ -51,6 +62,8 @@ internal sealed class UISprites
     /// </summary>
     public Sprite GlossyBar(int width, int height, Color low, Color high)
     {
+        var key = (width, height, low, high);
+        if (_glossy.TryGetValue(key, out var made)) return made;
         var pixels = new Color32[width * height];
         bool standing = height > width;
         float radius = MathF.Min(width, height) * 0.5f;
@@ -66,11 +79,20 @@ internal sealed class UISprites
                 pixels[y * width + x] = new Color32(color.RByte, color.GByte, color.BByte, Coverage(x, y, width, height, radius));
             }
         }
-        return Place(pixels, width, height, $"Glossy {width}x{height}");
+        return _glossy[key] = Place(pixels, width, height, $"Glossy {width}x{height}");
     }
 
-    /// <summary>A picture painted out of shapes, cut into the shared picture.</summary>
-    public Sprite Painted(ShapePainter painter, string name) => Place(painter.ToPixels(), painter.Width, painter.Height, name);
+    /// <summary>A picture painted out of shapes, cut into the shared picture; the same shapes give the picture made before.</summary>
+    public Sprite Painted(ShapePainter painter, string name)
+    {
+        int hash = painter.ContentHash();
+        if (!_painted.TryGetValue(hash, out var made)) _painted[hash] = made = new();
+        for (int i = 0; i < made.Count; i++)
+            if (made[i].Painter.Paints(painter)) return made[i].Sprite;
+        var sprite = Place(painter.ToPixels(), painter.Width, painter.Height, name);
+        made.Add((painter, sprite));
+        return sprite;
+    }
 
     // Antialiased coverage of a pixel by a rounded rectangle filling the picture: half a pixel of blur.
     private static byte Coverage(int x, int y, int width, int height, float radius)
@@ -82,7 +104,10 @@ internal sealed class UISprites
         return (byte)MathF.Round(Math.Clamp(0.5f - distance, 0f, 1f) * 255f);
     }
 
-    /// <summary>Cuts a place for the shape from the shared picture, row by row; a shape that no longer fits gets a picture of its own.</summary>
+    /// <summary>
+    /// Cuts a place for the shape from the shared picture, row by row, starting a new picture when one is
+    /// full; a shape too large for any gets a picture of its own.
+    /// </summary>
     private Sprite Place(Color32[] pixels, int width, int height, string name)
     {
         int w = width + 2 * Padding, h = height + 2 * Padding;
@@ -92,7 +117,12 @@ internal sealed class UISprites
             _shelfX = 0;
             _shelfHeight = 0;
         }
-        if (w > AtlasSize || _shelfY + h > AtlasSize)
+        if (w <= AtlasSize && h <= AtlasSize && _shelfY + h > AtlasSize)
+        {
+            _atlas = NewPage();
+            _shelfX = _shelfY = _shelfHeight = 0;
+        }
+        if (w > AtlasSize || h > AtlasSize)
         {
             var own = new Texture2D(width, height, Color32.Clear) { Name = name };
             own.SetPixels32(pixels);

@@ -23,8 +23,9 @@ public static class RichText
     {
         output.Clear();
         int bold = 0;
-        var colors = new List<Color>();
-        var sizes = new List<float>();
+        // Made on the first tag that needs them: a plain text (a counter's number) lays out without garbage.
+        List<Color>? colors = null;
+        List<float>? sizes = null;
         for (int i = 0; i < text.Length; i++)
         {
             char ch = text[i];
@@ -36,13 +37,13 @@ public static class RichText
                     case "b": if (closing) { if (bold > 0) bold--; } else bold++; break;
                     case "i": break;
                     case "color":
-                        if (closing) { if (colors.Count > 0) colors.RemoveAt(colors.Count - 1); }
-                        else if (value is not null && TryColor(value, out var color)) colors.Add(color);
+                        if (closing) { if (colors is { Count: > 0 }) colors.RemoveAt(colors.Count - 1); }
+                        else if (value is not null && TryColor(value, out var color)) (colors ??= new List<Color>()).Add(color);
                         else known = false;
                         break;
                     case "size":
-                        if (closing) { if (sizes.Count > 0) sizes.RemoveAt(sizes.Count - 1); }
-                        else if (value is not null && TrySize(value, sizes.Count > 0 ? sizes[^1] : baseSize, out float size)) sizes.Add(size);
+                        if (closing) { if (sizes is { Count: > 0 }) sizes.RemoveAt(sizes.Count - 1); }
+                        else if (value is not null && TrySize(value, sizes is { Count: > 0 } ? sizes[^1] : baseSize, out float size)) (sizes ??= new List<float>()).Add(size);
                         else known = false;
                         break;
                     default: known = false; break;
@@ -56,7 +57,7 @@ public static class RichText
             int codepoint = ch;
             if (char.IsHighSurrogate(ch) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
                 codepoint = char.ConvertToUtf32(ch, text[++i]);
-            output.Add(new StyledChar(codepoint, bold > 0, colors.Count > 0 ? colors[^1] : null, sizes.Count > 0 ? sizes[^1] : null));
+            output.Add(new StyledChar(codepoint, bold > 0, colors is { Count: > 0 } ? colors[^1] : null, sizes is { Count: > 0 } ? sizes[^1] : null));
         }
     }
 

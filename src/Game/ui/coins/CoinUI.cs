@@ -13,6 +13,7 @@ public class CoinUI : CounterUI, IEventSubscriber
 
     private bool _subscribed;
     private bool _initialized;
+    private int? _shownValue;
 
     public override void OnInitCounter()
     {
@@ -60,7 +61,9 @@ public class CoinUI : CounterUI, IEventSubscriber
 
     public void SetCoinText()
     {
-        if (counter is null) return;
+        // The number changes on some frames only while it counts; its text is made only then.
+        if (counter is null || CurrentValue == _shownValue) return;
+        _shownValue = CurrentValue;
         counter.text = abbreviate ? AbbreviationUtility.AbbreviateNumber(CurrentValue) : CurrentValue.ToString(CultureInfo.InvariantCulture);
     }
 
