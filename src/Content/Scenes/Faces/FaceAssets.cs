@@ -14,7 +14,9 @@ public sealed class FaceAssets
 {
     private static readonly ConditionalWeakTable<World, FaceAssets> s_assets = new();
 
-    private readonly Dictionary<FaceColors, Texture2D> _skins = new();
+    // A skin depends on its tone and blush only: runners and look pictures that differ in lips, hair or
+    // eyes share it.
+    private readonly Dictionary<(Color Skin, Color Blush), Texture2D> _skins = new();
     private readonly Dictionary<Color, Texture2D> _lips = new();
     private readonly Dictionary<Color, Texture2D> _eyes = new();
     private Texture2D? _hair;
@@ -40,7 +42,7 @@ public sealed class FaceAssets
     /// <summary>How many textures this world has drawn so far (each is drawn once).</summary>
     public int TexturesDrawn { get; private set; }
 
-    public Texture2D Skin(FaceColors colors) => Get(_skins, colors, c => SkinTexture.Build(c));
+    public Texture2D Skin(FaceColors colors) => Get(_skins, (colors.Skin, colors.Blush), _ => SkinTexture.Build(colors));
 
     public Texture2D LipColour(Color lips) => Get(_lips, lips, LipTexture.Build);
 
