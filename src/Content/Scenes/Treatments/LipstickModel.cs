@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Lumetta.Tool;
 using Platform;
 using Platform.Rendering;
@@ -22,25 +23,40 @@ internal static class LipstickModel
     public static SceneObject Build(SceneObject model, Material shade)
     {
         var world = model.World;
+        var parts = s_parts.GetValue(world, _ => new Parts());
         var lipstick = world.CreateObject("Lipstick", model);
         lipstick.Transform.LocalRotation = Turn();
         lipstick.Transform.LocalScale = new Vector3(Scale);
 
-        var gold = ToolMeshes.Finish("Lipstick gold", new Color(0.96f, 0.78f, 0.4f), softness: 0.15f);
-        gold.SetColor(ShaderProperty.EmissionColor, new Color(0.16f, 0.11f, 0.03f));
-        gold.EnableKeyword(ShaderProperty.EmissionKeyword);
-        var sleeve = ToolMeshes.Finish("Lipstick sleeve", new Color(0.8f, 0.6f, 0.3f), softness: 0.15f);
-        var lacquer = ToolMeshes.Finish("Lipstick case", new Color(0.2f, 0.07f, 0.14f), softness: 0.1f);
-
         var tip = world.CreateObject("Tip", lipstick);
         tip.Tag = LipstickColorChanger.LipstickTipRendererTag;
-        var tipRenderer = MeshRenderer.Create(tip, TipMesh(), gold);
-        tipRenderer.SharedMaterials = [gold, sleeve, shade];
+        var tipRenderer = MeshRenderer.Create(tip, parts.Tip, parts.Gold);
+        tipRenderer.SharedMaterials = [parts.Gold, parts.Sleeve, shade];
 
         var body = world.CreateObject("Case", lipstick);
-        var bodyRenderer = MeshRenderer.Create(body, CaseMesh(), lacquer);
-        bodyRenderer.SharedMaterials = [lacquer, gold];
+        var bodyRenderer = MeshRenderer.Create(body, parts.Case, parts.Lacquer);
+        bodyRenderer.SharedMaterials = [parts.Lacquer, parts.Gold];
         return lipstick;
+    }
+
+    // Every pick of a shade brings a fresh lipstick; its meshes and finishes are made once per world.
+    private static readonly ConditionalWeakTable<World, Parts> s_parts = new();
+
+    private sealed class Parts
+    {
+        public readonly Mesh Tip = TipMesh();
+        public readonly Mesh Case = CaseMesh();
+        public readonly Material Gold = GoldFinish();
+        public readonly Material Sleeve = ToolMeshes.Finish("Lipstick sleeve", new Color(0.8f, 0.6f, 0.3f), softness: 0.15f);
+        public readonly Material Lacquer = ToolMeshes.Finish("Lipstick case", new Color(0.2f, 0.07f, 0.14f), softness: 0.1f);
+
+        private static Material GoldFinish()
+        {
+            var gold = ToolMeshes.Finish("Lipstick gold", new Color(0.96f, 0.78f, 0.4f), softness: 0.15f);
+            gold.SetColor(ShaderProperty.EmissionColor, new Color(0.16f, 0.11f, 0.03f));
+            gold.EnableKeyword(ShaderProperty.EmissionKeyword);
+            return gold;
+        }
     }
 
     /// <summary>Turns the lipstick's own axis (+Y) to <see cref="Axis"/>, rolled so the bullet's cut (its −X side) faces into the face.</summary>
