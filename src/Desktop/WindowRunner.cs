@@ -16,6 +16,8 @@ public static class WindowRunner
         using var display = Open(() => VirtualDisplay.EnsureAvailable(Math.Max(1280, options.Width), Math.Max(1024, options.Height)));
         using var window = Open(() => GameWindow.Open(options.Width, options.Height));
         using var host = new GameHost(options, options.FixedStep ? new ManualClock(1f / 60f) : new RealClock(), dataDir);
+        // Only a run that writes a screenshot keeps its frames for it.
+        window.Renderer.KeepsLastFrame = options.ScreenshotPath is not null;
         host.World.Renderer = window.Renderer;
         host.World.Input.Source = InputSources.For(options, host.World, new RaylibInputSource());
         var times = options.FrameTimesPath is null ? null : new FrameTimes(BuildLevels.Names());

@@ -57,6 +57,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
 
     internal GpuMeshCache Meshes => _meshes;
 
+    /// <summary>
+    /// Keep each frame in a picture of its own before it goes to the window, so the last one can be
+    /// written with <see cref="SaveScreenshot"/>; without it frames are drawn straight into the window.
+    /// </summary>
+    public bool KeepsLastFrame { get; set; }
+
     /// <summary>Number of draws (sub-meshes and sprites) in the last frame.</summary>
     public int DrawCalls { get; private set; }
 
@@ -68,7 +74,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
         int width = Math.Max(1, Raylib.GetScreenWidth());
         int height = Math.Max(1, Raylib.GetScreenHeight());
         Screen.SetSize(width, height);
-        EnsureScreen(width, height);
+        if (KeepsLastFrame) EnsureScreen(width, height);
         DrawCalls = 0;
         Triangles = 0;
         KeepPicturesOpaque();
@@ -81,20 +87,35 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
         for (int i = 0; i < _cameras.Count; i++)
             if (_cameras[i].TargetTexture is not null) RenderCamera(_cameras[i]);
 
-        Raylib.BeginTextureMode(_screen);
+        if (KeepsLastFrame)
+        {
+            // Drawn into a picture of its own first, so the last frame can be written out as a screenshot.
+            Raylib.BeginTextureMode(_screen);
+            DrawScreen(world, width, height);
+            Raylib.EndTextureMode();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
+            Raylib.DrawTexturePro(_screen.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, new RlColor(255, 255, 255, 255));
+            Raylib.EndDrawing();
+        }
+        else
+        {
+            // Straight into the window: no second full-screen pass on a software renderer.
+            Raylib.BeginDrawing();
+            DrawScreen(world, width, height);
+            Raylib.EndDrawing();
+        }
+
+        _meshes.EndFrame();
+        Textures.EndFrame();
+    }
+
+    private void DrawScreen(World world, int width, int height)
+    {
         Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
         for (int i = 0; i < _cameras.Count; i++)
             if (_cameras[i].TargetTexture is null) DrawCamera(world, _cameras[i], width, height);
         CanvasDrawer.DrawCanvases(world, width, height);
-        Raylib.EndTextureMode();
-
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
-        Raylib.DrawTexturePro(_screen.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, new RlColor(255, 255, 255, 255));
-        Raylib.EndDrawing();
-
-        _meshes.EndFrame();
-        Textures.EndFrame();
     }
 
     /// <summary>Another level (or another world) lets the caches drop what the one before drew.</summary>

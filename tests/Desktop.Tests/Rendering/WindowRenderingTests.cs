@@ -187,6 +187,7 @@ public class WindowRenderingTests
             var obj = world.CreateObject("Main");
             obj.Tag = Camera.MainCameraTag;
             obj.AddComponent(new Camera { ClearFlags = CameraClearFlags.SolidColor, BackgroundColor = Color.Red });
+            _window.Renderer.KeepsLastFrame = true;
             world.Step();
             var folder = Path.Combine(Path.GetTempPath(), "lumetta-shot-" + Guid.NewGuid().ToString("N"), "a", "b");
             var path = Path.Combine(folder, "frame.png");
@@ -196,7 +197,11 @@ public class WindowRenderingTests
                 var bytes = File.ReadAllBytes(path);
                 Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, bytes[..4]);
             }
-            finally { Directory.Delete(Path.GetDirectoryName(Path.GetDirectoryName(folder))!, recursive: true); }
+            finally
+            {
+                _window.Renderer.KeepsLastFrame = false;
+                Directory.Delete(Path.GetDirectoryName(Path.GetDirectoryName(folder))!, recursive: true);
+            }
         });
     }
 }
