@@ -83,7 +83,7 @@ internal static class GameUIScene
     private static void Caption(World world, SceneObject root, UIController controller)
     {
         var band = UIBuilder.Place(world, "LevelBand", root, new Vector2(0.5f, 1f), new Vector2(0, -150f), new Vector2(500f, 124f));
-        UIBuilder.Panel(band, CaptionPlum);
+        var panel = UIBuilder.Panel(band, CaptionPlum);
         var accent = UIBuilder.Place(world, "LevelBandAccent", band, new Vector2(0.5f, 0f), new Vector2(0, 5f), new Vector2(500f, 10f));
         UIBuilder.Panel(accent, Rose);
         var shadow = UIBuilder.Place(world, "LevelCaption Shadow", band, new Vector2(0.5f, 0.5f), new Vector2(5f, -6f), new Vector2(500f, 110f));
@@ -92,6 +92,7 @@ internal static class GameUIScene
         var caption = UIBuilder.Place(world, "LevelCaption", band, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 110f));
         UIBuilder.BoldLabel(caption, "LEVEL", 78f, White);
         controller.uiElements.Add(caption.AddComponent(new LevelText { id = "levelText" }));
+        band.AddComponent(new CaptionBand { captionId = "levelText", panel = panel, parts = { accent, shadow } });
     }
 
     /// <summary>

@@ -184,4 +184,22 @@ public sealed class GameUISceneTests : IDisposable
         MakeOverCompleteFromUIEvent.Unsubscribe(onComplete);
         Assert.Equal((true, 1, false), (hiddenAtStart, completions, done.SceneObject.ActiveSelf));
     }
+
+    [Fact]
+    public void Hiding_the_level_caption_takes_its_band_and_shadow_with_it_and_showing_it_brings_them_back()
+    {
+        var caption = _world.FindObjectsOfType<LevelText>().Single(t => t.id == "levelText").SceneObject;
+        var band = caption.Parent!;
+        var shadow = _world.FindObjectsOfType<LevelText>().Single(t => t.id == "levelTextShadow").SceneObject;
+
+        SetActiveUIElementEvent.Send("levelText", false);
+        Assert.False(caption.ActiveSelf);
+        Assert.False(shadow.ActiveSelf);
+        Assert.False(band.GetComponent<Image>()!.Enabled);
+
+        SetActiveUIElementEvent.Send("levelText", true);
+        Assert.True(caption.ActiveSelf);
+        Assert.True(shadow.ActiveSelf);
+        Assert.True(band.GetComponent<Image>()!.Enabled);
+    }
 }
