@@ -36,6 +36,7 @@ public class BonusScaleButton : LevelButton
 
     private Button? _button;
     private bool _subscribed;
+    private int _shownReward = -1;
     private TweenHandle _loadNext;
     private bool _claimed;
 
@@ -83,6 +84,7 @@ public class BonusScaleButton : LevelButton
     public void UpdateTheNumberToMultiply(int number)
     {
         numberToMultiply = number;
+        _shownReward = -1;
         if (multiplyLabel is not null) multiplyLabel.Value = number.ToString(CultureInfo.InvariantCulture);
     }
 
@@ -108,7 +110,13 @@ public class BonusScaleButton : LevelButton
                 float x = indector.AnchoredPosition.X;
                 if (x > red) direction = -1f;
                 else if (x < -red) direction = 1f;
-                if (multiplyLabel is not null) multiplyLabel.Value = ((int)(CheckHowMuchWeNeedToMultiply() * numberToMultiply)).ToString(CultureInfo.InvariantCulture);
+                // The label's text is made only when the indicator crosses into another zone.
+                int reward = (int)(CheckHowMuchWeNeedToMultiply() * numberToMultiply);
+                if (multiplyLabel is not null && reward != _shownReward)
+                {
+                    _shownReward = reward;
+                    multiplyLabel.Value = reward.ToString(CultureInfo.InvariantCulture);
+                }
                 indector.Transform.Position += Vector3.UnitX * (World.Time.DeltaTime * speed * direction);
             }
             yield return null;

@@ -16,6 +16,7 @@ public sealed class UnlockScreenUiObject : CounterUI
     public Image? fullImage;
 
     private List<SceneObject>? _activateObjects;
+    private int _shownPercent = -1;
 
     public void InitUnlockScreen(float currentPercent, float targetPercent, List<SceneObject>? activateEffectObject)
     {
@@ -26,7 +27,12 @@ public sealed class UnlockScreenUiObject : CounterUI
 
     public override void OnUpdateCurrentValue()
     {
-        if (percent is not null) percent.Value = Math.Clamp(CurrentValue, 0, 100).ToString(CultureInfo.InvariantCulture) + "%";
+        int shown = Math.Clamp(CurrentValue, 0, 100);
+        if (percent is not null && shown != _shownPercent)
+        {
+            _shownPercent = shown;
+            percent.Value = shown.ToString(CultureInfo.InvariantCulture) + "%";
+        }
         float fill = CurrentValue / 100f;
         if (fullImage is not null) fullImage.FillAmount = fill;
         if (_activateObjects is null || _activateObjects.Count == 0 || fill <= EffectsFill) return;
