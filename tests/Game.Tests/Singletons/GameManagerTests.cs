@@ -117,7 +117,7 @@ public class GameManagerTests
     public void The_built_game_starts_through_its_first_scene()
     {
         using var world = new World(new ManualClock(1f / 60));
-        GameContent.Install(world);
+        GameContent.Install(world, loadingScreen: false);
         world.Scenes.LoadImmediately(GameContent.FirstScene);
         world.StepFrames(3);
 
