@@ -30,5 +30,11 @@ public static class LoaderScene
         // The one UI event system of the run: UI scenes may carry their own for working on them alone,
         // and those copies are cleaned away when they load next to this scene.
         scene.World.CreateObject("EventSystem").AddComponent<EventSystem>();
+
+        // Under every other canvas: what the screen shows on a frame between one level's scenes and the next.
+        var curtain = UIBuilder.Canvas(scene.World, "EmptyScreenCurtain", sortOrder: -100);
+        var sky = UIBuilder.Fill(scene.World, "Sky", curtain);
+        sky.AddComponent(new Image { Sprite = LoadingArt.Gradient(LoadingCoreScene.SkyTop, LoadingCoreScene.SkyBottom), RaycastTarget = false });
+        curtain.AddComponent(new EmptyScreenCurtain { curtain = sky });
     }
 }

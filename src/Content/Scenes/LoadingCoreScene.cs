@@ -19,8 +19,8 @@ internal static class LoadingCoreScene
     private const float BarWidth = 760f, BarHeight = 64f, Inset = 12f;
 
     private static readonly Color White = new(1f, 1f, 1f);
-    private static readonly Color SkyTop = new(1f, 0.83f, 0.9f);
-    private static readonly Color SkyBottom = new(0.7f, 0.5f, 0.92f);
+    /// <summary>The sky's colours at the top and the bottom of the screen.</summary>
+    public static readonly Color SkyTop = new(1f, 0.83f, 0.9f), SkyBottom = new(0.7f, 0.5f, 0.92f);
     private static readonly Color HotPink = new(0.95f, 0.3f, 0.58f);
     private static readonly Color DeepPink = new(0.8f, 0.12f, 0.42f);
     private static readonly Color LightPink = new(1f, 0.62f, 0.8f);

@@ -101,6 +101,21 @@ public class ContentTests
     }
 
     [Fact]
+    public void The_pink_curtain_covers_only_the_frames_between_one_levels_scenes_and_the_next()
+    {
+        using var world = Built(out _);
+        world.Scenes.LoadImmediately(GameContent.FirstScene);
+        var sky = world.FindObjectByName("EmptyScreenCurtain")!.FindChild("Sky")!;
+        var shown = new List<bool>();
+        for (int i = 0; i < 4; i++) { world.Step(); shown.Add(sky.ActiveSelf); }
+        LoadCurrentProgressionEvent.Send();
+        for (int i = 0; i < 5; i++) { world.Step(); shown.Add(sky.ActiveSelf); }
+
+        // The level's camera draws from the third frame; a reload takes it away for the frame after the old scenes go.
+        Assert.Equal(new[] { true, true, false, false, false, true, false, false, false }, shown);
+    }
+
+    [Fact]
     public void A_reload_after_a_win_plays_the_next_level()
     {
         using var world = Built(out _);
