@@ -23,7 +23,7 @@ public sealed class Drift : Component
     private Vector2 _start;
     private float _phase;
 
-    protected override void OnFirstFrame()
+    protected override void OnCreated()
     {
         _rect = GetComponent<RectTransform>();
         if (_rect is null) return;
@@ -32,7 +32,12 @@ public sealed class Drift : Component
         _phase = (_start.X * 0.013f + _start.Y * 0.007f) % (MathF.PI * 2f);
     }
 
-    protected override void OnFrame()
+    // Placed as soon as it shows, so two screens of the same lights agree from their first frame.
+    protected override void OnEnabled() => Place();
+
+    protected override void OnFrame() => Place();
+
+    private void Place()
     {
         if (_rect is null) return;
         float time = (float)World.Time.UnscaledTime;

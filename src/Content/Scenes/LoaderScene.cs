@@ -31,10 +31,11 @@ public static class LoaderScene
         // and those copies are cleaned away when they load next to this scene.
         scene.World.CreateObject("EventSystem").AddComponent<EventSystem>();
 
-        // Under every other canvas: what the screen shows on a frame between one level's scenes and the next.
+        // Under every other canvas: the loading screen, full, held while a level's scenes are built.
         var curtain = UIBuilder.Canvas(scene.World, "EmptyScreenCurtain", sortOrder: -100);
-        var sky = UIBuilder.Fill(scene.World, "Sky", curtain);
-        sky.AddComponent(new Image { Sprite = LoadingArt.Gradient(LoadingCoreScene.SkyTop, LoadingCoreScene.SkyBottom), RaycastTarget = false });
-        curtain.AddComponent(new EmptyScreenCurtain { curtain = sky });
+        var held = UIBuilder.Fill(scene.World, "HeldLoadingScreen", curtain);
+        LoadingLook.Build(scene.World, held, filled: 1f);
+        held.SetActive(false);
+        curtain.AddComponent(new EmptyScreenCurtain { curtain = held });
     }
 }

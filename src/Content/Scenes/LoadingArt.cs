@@ -1,16 +1,31 @@
+using System.Runtime.CompilerServices;
 using Platform;
 using Platform.Rendering;
 
 namespace Lumetta.Content;
 
-/// <summary>The loading screen's own pictures: the sky it stands on, made once and stretched over the screen.</summary>
+/// <summary>
+/// The loading screen's own pictures: the sky it stands on, stretched over the screen, and the glow that
+/// turns behind the name. Made once per world: the loading screen and the screen held after it share them.
+/// </summary>
 internal static class LoadingArt
 {
+    private sealed record Pictures(Sprite Sky, Sprite Glow);
+
+    private static readonly ConditionalWeakTable<World, Pictures> s_made = new();
+
+    public static Sprite Sky(World world) => Of(world).Sky;
+
+    public static Sprite Glow(World world) => Of(world).Glow;
+
+    private static Pictures Of(World world) =>
+        s_made.GetValue(world, _ => new Pictures(Gradient(LoadingLook.SkyTop, LoadingLook.SkyBottom), RewardArt.Rays(256, 12)));
+
     /// <summary>
     /// A top-to-bottom blend from <paramref name="top"/> to <paramref name="bottom"/>, a few pixels wide:
     /// smooth sampling stretches it into an even gradient at any screen size.
     /// </summary>
-    public static Sprite Gradient(Color top, Color bottom, int height = 128)
+    private static Sprite Gradient(Color top, Color bottom, int height = 128)
     {
         const int width = 4;
         var pixels = new Color32[width * height];

@@ -27,9 +27,13 @@ public sealed class LoadingProgressText : Component
     protected override void OnCreated()
     {
         for (int i = 0; i < _texts.Length; i++) _texts[i] = "LOADING...  " + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+        // Right from its first drawn frame, also when shown later at a fill set up front.
+        Show();
     }
 
-    protected override void OnFrame()
+    protected override void OnFrame() => Show();
+
+    private void Show()
     {
         if (fill is null) return;
         float amount = fill.FillAmount;

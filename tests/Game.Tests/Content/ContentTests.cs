@@ -55,10 +55,11 @@ public class ContentTests
         using var world = Built(out _, loadingScreen: true);
         world.Scenes.LoadImmediately(GameContent.FirstScene);
         world.StepFrames(3);
-        var screen = world.FindObjectByName("LoadingScreen")!;
-        var fill = world.FindObjectByName("Fill")!.GetComponent<Image>()!;
-        var percent = world.FindObjectByName("Percent")!.GetComponent<Text>()!;
-        var story = new List<string> { $"shown {screen.ActiveInHierarchy}, {string.Join(" ", Loaded(world))}" };
+        var screen = world.FindObjectByName("LoadingCanvas")!.FindChild("LoadingScreen")!;
+        var fill = screen.FindChild("Bar/Fill")!.GetComponent<Image>()!;
+        var percent = screen.FindChild("Percent")!.GetComponent<Text>()!;
+        var held = world.FindObjectByName("EmptyScreenCurtain")!.FindChild("HeldLoadingScreen")!;
+        var story = new List<string> { $"shown {screen.ActiveInHierarchy}, held {held.ActiveSelf}, {string.Join(" ", Loaded(world))}" };
         float start = fill.FillAmount;
 
         // Half way through the fill, at its end, and just before the screen's time is up.
@@ -67,16 +68,18 @@ public class ContentTests
         world.StepSeconds(LoadingCoreScene.FillSeconds / 2 + 0.05);
         story.Add($"full {fill.FillAmount:0.00}, {percent.Value}");
         world.StepSeconds(LoadingCoreScene.ScreenSeconds - LoadingCoreScene.FillSeconds - 0.15);
-        story.Add(string.Join(" ", Loaded(world)));
-        world.StepSeconds(0.2);
-        story.Add(string.Join(" ", Loaded(world)));
+        story.Add($"{string.Join(" ", Loaded(world))}, held {held.ActiveSelf}");
+        // The screen's time is up: the full screen is held while no camera draws, until the level is in place.
+        var heldOn = new List<bool>();
+        for (int i = 0; i < 12; i++) { world.Step(); heldOn.Add(held.ActiveSelf); }
+        story.Add($"{string.Join(" ", Loaded(world))}, held {heldOn.Contains(true)} then {held.ActiveSelf}");
 
         Assert.Equal(new[]
         {
-            "shown True, LoadingCore",
+            "shown True, held False, LoadingCore",
             "full 1.00, LOADING...  100%",
-            "LoadingCore",
-            "CorePastel EnvironmentMorning GameUI Level1",
+            "LoadingCore, held False",
+            "CorePastel EnvironmentMorning GameUI Level1, held True then False",
         }, story);
         Assert.InRange(start, 0f, 0.1f);
         Assert.InRange(half, 0.2f, 0.95f);
@@ -101,18 +104,19 @@ public class ContentTests
     }
 
     [Fact]
-    public void The_pink_curtain_covers_only_the_frames_between_one_levels_scenes_and_the_next()
+    public void The_held_loading_screen_covers_only_the_frames_between_one_levels_scenes_and_the_next()
     {
         using var world = Built(out _);
         world.Scenes.LoadImmediately(GameContent.FirstScene);
-        var sky = world.FindObjectByName("EmptyScreenCurtain")!.FindChild("Sky")!;
+        var held = world.FindObjectByName("EmptyScreenCurtain")!.FindChild("HeldLoadingScreen")!;
         var shown = new List<bool>();
-        for (int i = 0; i < 4; i++) { world.Step(); shown.Add(sky.ActiveSelf); }
+        for (int i = 0; i < 4; i++) { world.Step(); shown.Add(held.ActiveSelf); }
         LoadCurrentProgressionEvent.Send();
-        for (int i = 0; i < 5; i++) { world.Step(); shown.Add(sky.ActiveSelf); }
+        for (int i = 0; i < 5; i++) { world.Step(); shown.Add(held.ActiveSelf); }
 
-        // The level's camera draws from the third frame; a reload takes it away for the frame after the old scenes go.
-        Assert.Equal(new[] { true, true, false, false, false, true, false, false, false }, shown);
+        // Nothing before the first level is drawn; a reload's frame without a camera is covered.
+        Assert.Equal(new[] { false, false, false, false, false, true, false, false, false }, shown);
+        Assert.Equal("LOADING...  100%", held.FindChild("Percent")!.GetComponent<Text>()!.Value);
     }
 
     [Fact]
