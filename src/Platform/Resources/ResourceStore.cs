@@ -63,6 +63,7 @@ public sealed class ResourceStore
             using var stream = File.OpenRead(file);
             var asset = JsonSerializer.Deserialize<T>(stream, s_json)
                         ?? throw new ResourceException(path, null, "the file holds null.");
+            AssetFieldCheck.Check(path, asset);
             if (asset is IValidatedAsset validated) validated.Validate(path);
             return asset;
         }
