@@ -19,7 +19,7 @@ public static class GameDataAssets
         store.Load<DevelopmentSettings>(DevelopmentSettings.ResourcePath);
         var main = store.Load<MainScenesData>(MainScenesData.ResourcePath);
         var relations = store.Load<CoreSceneDataRelations>(CoreSceneDataRelations.ResourcePath);
-        store.Load<FeedbackInfo>(FeedbackInfo.ResourcePath);
+        store.Load<FeedbackInfo>(FeedbackInfo.ResourcePath).CheckRequiredKinds(FeedbackInfo.ResourcePath);
         store.Load<DaysData>(DaysData.ResourcePath);
         store.Load<LevelEndReferenceDataHolder>(LevelScene.ReferencesPath);
         store.Load<LipstickShadesData>(LipstickShadesData.ResourcePath);

@@ -28,7 +28,7 @@ public class DataAssetValidationTests
         { "FeedbackInfo", "feedBacks.0.feedBackPool", "null", "feedBacks[0].feedBackPool" },
         { "FeedbackInfo", "feedBacks.0.feedBackPool.1", "null", "feedBacks[0].feedBackPool[1]" },
         { "FeedbackInfo", "feedBacks.0.feedBackPool.1.feedback", "\"\"", "feedBacks[0].feedBackPool[1].feedback" },
-        { "FeedbackInfo", "feedBacks.0.feedbackType", "\"Accomplishment1\"", "feedBacks" },
+        { "FeedbackInfo", "feedBacks.0.feedbackType", "\"PlayerLowHealth\"", "feedBacks" },
         { "LevelEnd/Days", "days.0.levelCount", "0", "days[0].levelCount" },
         { "LevelEnd/Days", "days", "null", "days" },
         { "LevelEnd/References", "references.0.lipstickType", "99", "references[0].lipstickType" },

@@ -9,8 +9,19 @@ public sealed class FeedbackInfo : IValidatedAsset
 
     public List<Feedback> feedBacks = new();
 
-    /// <summary>The kinds the treatment results are told in; each needs a pool.</summary>
+    /// <summary>The kinds the treatment results are told in: the game needs a pool of each.</summary>
     public static readonly FeedbackType[] Required = { FeedbackType.VeryGood, FeedbackType.Good, FeedbackType.Fine };
+
+    /// <summary>Refuses pools that lack one of the <see cref="Required"/> kinds.</summary>
+    public void CheckRequiredKinds(string path)
+    {
+        foreach (var kind in Required)
+        {
+            bool found = false;
+            for (int i = 0; i < feedBacks.Count && !found; i++) found = feedBacks[i].feedbackType == kind;
+            if (!found) throw new ResourceException(path, "feedBacks", $"there is no pool for {kind}; the treatments' results need one.");
+        }
+    }
 
     public void Validate(string path)
     {
@@ -25,7 +36,5 @@ public sealed class FeedbackInfo : IValidatedAsset
                 if (entry.feedBackPool[k] is not { } text || string.IsNullOrWhiteSpace(text.feedback))
                     throw new ResourceException(path, $"{field}.feedBackPool[{k}].feedback", "the entry has no text.");
         }
-        foreach (var kind in Required)
-            if (!seen.Contains(kind)) throw new ResourceException(path, "feedBacks", $"there is no pool for {kind}; the treatments' results need one.");
     }
 }
