@@ -33,8 +33,10 @@ public sealed class FeedbackInfo : IValidatedAsset
             if (!seen.Add(entry.feedbackType)) throw new ResourceException(path, field, $"the kind {entry.feedbackType} has a second pool.");
             if (entry.feedBackPool is not { Count: > 0 }) throw new ResourceException(path, field + ".feedBackPool", $"the pool of {entry.feedbackType} is empty.");
             for (int k = 0; k < entry.feedBackPool.Count; k++)
-                if (entry.feedBackPool[k] is not { } text || string.IsNullOrWhiteSpace(text.feedback))
-                    throw new ResourceException(path, $"{field}.feedBackPool[{k}].feedback", "the entry has no text.");
+            {
+                if (entry.feedBackPool[k] is not { } text) throw new ResourceException(path, $"{field}.feedBackPool[{k}]", "the entry is empty.");
+                if (string.IsNullOrWhiteSpace(text.feedback)) throw new ResourceException(path, $"{field}.feedBackPool[{k}].feedback", "the entry has no text.");
+            }
         }
     }
 }
