@@ -13,11 +13,35 @@ public static class LipTexture
 {
     public const int Width = 512, Height = 256;
 
+    /// <summary>
+    /// The shape of the shading, the same for every colour: per texel how far it leans to the lighter
+    /// fullness and then to the deeper tone. Worked out once (it is the costly part); each colour of lips
+    /// then only mixes its three tones by it.
+    /// </summary>
+    private static readonly Lazy<(float[] Fullness, float[] Depth)> s_shape = new(BuildShape);
+
     public static Texture2D Build(Color lips)
     {
+        var (fullness, depth) = s_shape.Value;
         var pixels = new Color32[Width * Height];
         var deep = new Color(lips.R * 0.72f, lips.G * 0.6f, lips.B * 0.64f);
         var full = Color.Lerp(lips, Color.White, 0.16f);
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            var c = Color.Lerp(lips, full, fullness[i]);
+            c = Color.Lerp(c, deep, depth[i]);
+            pixels[i] = c with { A = 1f };
+        }
+        var texture = new Texture2D(Width, Height) { Name = "Lips" };
+        texture.SetPixels32(pixels);
+        texture.Apply();
+        return texture;
+    }
+
+    private static (float[] Fullness, float[] Depth) BuildShape()
+    {
+        var fullness = new float[Width * Height];
+        var depth = new float[Width * Height];
         ParallelRows.For(Height, (from, to) =>
         {
             for (int y = from; y < to; y++)
@@ -35,15 +59,11 @@ public static class LipTexture
                     float across = 2f * u - 1f;
                     float corner = MathF.Pow(MathF.Abs(across), 4f);
                     float crease = MathF.Pow(0.5f + 0.5f * MathF.Cos(across * MathF.PI * 21f), 6f) * (1f - t * 0.6f) * 0.1f;
-                    var c = Color.Lerp(lips, full, middle * (1f - corner) * 0.9f);
-                    c = Color.Lerp(c, deep, Math.Clamp(0.55f * meet + 0.45f * corner + 0.3f * edge + crease, 0f, 1f));
-                    pixels[y * Width + x] = c with { A = 1f };
+                    fullness[y * Width + x] = middle * (1f - corner) * 0.9f;
+                    depth[y * Width + x] = Math.Clamp(0.55f * meet + 0.45f * corner + 0.3f * edge + crease, 0f, 1f);
                 }
             }
         });
-        var texture = new Texture2D(Width, Height) { Name = "Lips" };
-        texture.SetPixels32(pixels);
-        texture.Apply();
-        return texture;
+        return (fullness, depth);
     }
 }

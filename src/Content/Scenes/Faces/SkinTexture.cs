@@ -9,7 +9,8 @@ namespace Lumetta.Content;
 /// and the ears pink inside. Everything on it is soft, so it never shows a texel however close the
 /// camera comes; the sharp parts of a face (eyes, brows, lips) are geometry of their own. Every feature
 /// is a bell in yaw times a bell in pitch, so the picture is drawn from a row table and a column table
-/// per feature, cheaply enough for a 1024 × 1024 texture.
+/// per feature, cheaply enough for a 1024 × 1024 texture; that shading is the same for every skin tone, so
+/// it is worked out once and each tone only mixes its colours by it.
 /// </summary>
 public static class SkinTexture
 {
@@ -23,7 +24,65 @@ public static class SkinTexture
     private static readonly SculptFeature NoseShadow = new(-0.7f, 0f, -0.148f, 0.075f, 0.028f);
     private static readonly SculptFeature Sheen = new(0.05f, 0f, 0.32f, 0.28f, 0.14f);
 
+    /// <summary>Per texel of a size, what no skin tone changes: how deep, how pink and how lit it is.</summary>
+    private readonly record struct Shading(float[] Deep, float[] Pink, float[] Light);
+
+    private static readonly Dictionary<int, Shading> s_shadings = new();
+
     public static Texture2D Build(FaceColors colors, int size = DefaultSize)
+    {
+        var shading = ShadingOf(size);
+        var skin = colors.Skin;
+        var warm = new Color(skin.R * 0.9f, skin.G * 0.76f, skin.B * 0.74f);
+        var blushColour = colors.Blush;
+        var pixels = new Color32[size * size];
+        int earRow = (int)(HeadMesh.HeadV * size);
+        ParallelRows.For(size, (from, to) =>
+        {
+            for (int y = from; y < to; y++)
+            {
+                int row = y * size;
+                if (y >= earRow)
+                {
+                    // The ears' strip: skin, pinker towards the middle of each ear's bowl.
+                    float t = ((y + 0.5f) / size - 0.9f) / 0.09f;
+                    float earPink = 0.45f * MathF.Exp(-(t / 0.4f) * (t / 0.4f));
+                    Color32 ear = Color.Lerp(skin, blushColour, earPink) with { A = 1f };
+                    pixels.AsSpan(row, size).Fill(ear);
+                    continue;
+                }
+                for (int x = 0; x < size; x++)
+                {
+                    int i = row + x;
+                    float deep = shading.Deep[i], pink = shading.Pink[i], light = shading.Light[i];
+                    float r = skin.R + (warm.R - skin.R) * deep, g = skin.G + (warm.G - skin.G) * deep, b = skin.B + (warm.B - skin.B) * deep;
+                    r += (blushColour.R - r) * pink;
+                    g += (blushColour.G - g) * pink;
+                    b += (blushColour.B - b) * pink;
+                    pixels[i] = new Color32(Byte(r * light), Byte(g * light), Byte(b * light));
+                }
+            }
+        });
+
+        var texture = new Texture2D(size, size) { Name = "Skin" };
+        texture.SetPixels32(pixels);
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>The shading of a size, worked out the first time it is asked for (the costly part of a skin).</summary>
+    private static Shading ShadingOf(int size)
+    {
+        lock (s_shadings)
+        {
+            if (s_shadings.TryGetValue(size, out var known)) return known;
+            var shading = BuildShading(size);
+            s_shadings[size] = shading;
+            return shading;
+        }
+    }
+
+    private static Shading BuildShading(int size)
     {
         var blushes = new[] { CheekBlush, NoseBlush, ChinBlush, EarBlush };
         var hollows = new List<SculptFeature> { NoseShadow };
@@ -46,14 +105,9 @@ public static class SkinTexture
         var sheenColumn = Columns([Sheen], yaw)[0];
         var sheenRow = Rows([Sheen], pitch)[0];
 
-        var skin = colors.Skin;
-        var warm = new Color(skin.R * 0.9f, skin.G * 0.76f, skin.B * 0.74f);
-        var blushColour = colors.Blush;
-        var pixels = new Color32[size * size];
+        var shading = new Shading(new float[size * size], new float[size * size], new float[size * size]);
         int earRow = (int)(HeadMesh.HeadV * size);
-        ParallelRows.For(size, DrawRows);
-
-        void DrawRows(int from, int to)
+        ParallelRows.For(Math.Min(earRow, size), (from, to) =>
         {
             // Per row, only the features that reach it, each with its weight on that row.
             var activeBlush = new (float Weight, float[] Column)[blushes.Length];
@@ -61,15 +115,6 @@ public static class SkinTexture
             for (int y = from; y < to; y++)
             {
                 int row = y * size;
-                if (y >= earRow)
-                {
-                    // The ears' strip: skin, pinker towards the middle of each ear's bowl.
-                    float t = ((y + 0.5f) / size - 0.9f) / 0.09f;
-                    float pink = 0.45f * MathF.Exp(-(t / 0.4f) * (t / 0.4f));
-                    Color32 ear = Color.Lerp(skin, blushColour, pink) with { A = 1f };
-                    pixels.AsSpan(row, size).Fill(ear);
-                    continue;
-                }
                 int blushCount = 0, hollowCount = 0;
                 for (int f = 0; f < blushes.Length; f++)
                     if (blushes[f].Amount * blushRows[f][y] is var w and > 1e-4f) activeBlush[blushCount++] = (w, blushColumns[f]);
@@ -81,22 +126,13 @@ public static class SkinTexture
                     float blush = 0f, hollow = 0f;
                     for (int f = 0; f < blushCount; f++) blush += activeBlush[f].Weight * activeBlush[f].Column[x];
                     for (int f = 0; f < hollowCount; f++) hollow += activeHollow[f].Weight * activeHollow[f].Column[x];
-                    float deep = 0.45f * Math.Clamp(hollow, 0f, 1f);
-                    float pink = Math.Clamp(blush, 0f, 0.6f);
-                    float light = 1f + sheen * sheenColumn[x];
-                    float r = skin.R + (warm.R - skin.R) * deep, g = skin.G + (warm.G - skin.G) * deep, b = skin.B + (warm.B - skin.B) * deep;
-                    r += (blushColour.R - r) * pink;
-                    g += (blushColour.G - g) * pink;
-                    b += (blushColour.B - b) * pink;
-                    pixels[row + x] = new Color32(Byte(r * light), Byte(g * light), Byte(b * light));
+                    shading.Deep[row + x] = 0.45f * Math.Clamp(hollow, 0f, 1f);
+                    shading.Pink[row + x] = Math.Clamp(blush, 0f, 0.6f);
+                    shading.Light[row + x] = 1f + sheen * sheenColumn[x];
                 }
             }
-        }
-
-        var texture = new Texture2D(size, size) { Name = "Skin" };
-        texture.SetPixels32(pixels);
-        texture.Apply();
-        return texture;
+        });
+        return shading;
     }
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
