@@ -15,8 +15,14 @@ namespace Lumetta.Content;
 /// </summary>
 internal static class GuideTexts
 {
-    /// <summary>Height of the lines' middle above the screen's bottom edge, in canvas units.</summary>
+    /// <summary>Height of the lines' middle above the screen's bottom edge, in canvas units: under the close-ups' chins.</summary>
     public const float Height = 470f;
+
+    /// <summary>The lipstick's line sits higher, clear of the shade bar that stays up while the lips are painted.</summary>
+    public const float OverBarHeight = 700f;
+
+    /// <summary>The eyelashes' line goes over the hair, clear of the case under the chin and the way up to the eyes.</summary>
+    public const float OverHairHeight = 1330f;
 
     private static readonly Color Face = new(0.95f, 0.3f, 0.58f, 0.96f);
     private static readonly Color Rim = new(1f, 1f, 1f);
@@ -42,6 +48,8 @@ internal static class GuideTexts
         foreach (var (type, text) in Lines)
         {
             var line = Line(world, area, sprites, "Guide Text " + type, text);
+            float height = type switch { CheckPointType.Lipstick => OverBarHeight, CheckPointType.Eyelash => OverHairHeight, _ => Height };
+            line.GetComponent<RectTransform>()!.Stretch(0f, height - Height, 0f, Height - height);
             controller.uiElements.Add(line.AddComponent(new InstructionBanner { id = IdOf(type) }));
         }
         // The instructions' own text box: a bold line they write into and show.

@@ -28,7 +28,7 @@ internal sealed class TutorialHandPose : Component
     public List<Wiggler> barHints = new();
 
     /// <summary>How far the drag up of a false eyelash goes, in canvas units.</summary>
-    public float riseHeight = 330f;
+    public float riseHeight = 620f;
 
     private static readonly int Idle = Animator.StringToHash(IdleState);
     private static readonly int Up = Animator.StringToHash("HandUp");

@@ -40,7 +40,7 @@ internal static class EyeBrowsTreatment
         var between = (site.RunnerFace.leftBrow.LocalPosition + site.RunnerFace.rightBrow.LocalPosition) * 0.5f;
         var browLine = TreatmentGuides.Spot(site, "Brows", brows, between);
         TreatmentGuides.HandAndLine(site, CheckPointType.EyeBrows, Lumetta.Guides.GuideScript.TypeOfGuide.HandRightToLeft, browLine);
-        TreatmentGuides.Pulses(brows, CheckPointType.EyeBrows, 0.03f, new Color(0.8f, 0.6f, 1f, 0.4f));
+        TreatmentGuides.Pulses(brows, CheckPointType.EyeBrows, 0.03f, new Color(0.8f, 0.6f, 1f, 0.4f), besidePieces: true);
         return true;
     }
 

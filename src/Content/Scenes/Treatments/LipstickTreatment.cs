@@ -85,7 +85,9 @@ internal static class LipstickTreatment
         var mouth = TreatmentGuides.Spot(site, "Mouth", rig.Anchor, rig.Mouth);
         TreatmentGuides.Hand(site, CheckPointType.Lipstick, GuideScript.TypeOfGuide.HandLeftToRight, mouth, LipstickStrokeGuideId, activate: false);
         TreatmentGuides.Line(site, CheckPointType.Lipstick, LipstickStrokeGuideId, activate: false);
-        TreatmentGuides.Pulses(container, CheckPointType.Lipstick, 0.007f, new Color(1f, 0.85f, 0.95f, 0.75f), LipstickContainer.LipstickGuideId);
+        TreatmentGuides.Shell(lips, FaceAssets.Of(world).Lips, LipMesh.Frame.Point(0f, 0f, 0f),
+            new Vector3(1.14f, 1.4f, 1f), new Vector3(0f, 0.0065f, 0.006f), CheckPointType.Lipstick,
+            new Color(1f, 0.88f, 0.96f, 0.85f), LipstickContainer.LipstickGuideId);
         return true;
     }
 
