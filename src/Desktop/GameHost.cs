@@ -28,7 +28,7 @@ public sealed class GameHost : IDisposable
         World.Logger.AddSink(_fileLog);
         // The seed repeats the run: the same seed, options and input give the same game.
         World.Logger.Info($"Random seed {World.Random.Seed} (repeat this run with --seed {World.Random.Seed})");
-        GameContent.Install(World);
+        GameContent.Install(World, loadingScreen: !options.NoLoadingScreen);
     }
 
     public LaunchOptions Options { get; }
