@@ -20,7 +20,8 @@ public sealed class LevelGuidesTests
         play.StepSeconds(1f);
         var hand = GuideScript.Instance;
         var line = play.world.FindObjectsOfType<InstructionBanner>(includeInactive: true).Single(b => b.id == GuideTexts.IdOf(CheckPointType.Lipstick));
-        var glows = play.Player.GetComponentInChildren<LipstickContainer>(includeInactive: true)!.GetComponentsInChildren<MaterialAnimator>(includeInactive: true);
+        var lipsGlow = play.Player.GetComponentsInChildren<CheckPointGuideMaterialAnimator>(includeInactive: true).Single(g => g.IsID(LipstickContainer.LipstickGuideId));
+        var glows = lipsGlow.GetComponentsInChildren<MaterialAnimator>(includeInactive: true);
         Assert.True(hand.guideOn);
         Assert.True(hand.animator!.GetCurrentStateInfo(0).IsName("HandTap"));
         Assert.True(hand.animator.SceneObject.ActiveInHierarchy);
