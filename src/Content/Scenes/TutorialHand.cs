@@ -21,7 +21,7 @@ internal static class TutorialHand
         var hand = UIBuilder.Place(world, "Tutorial Hand", holder, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 10f));
 
         var ripple = UIBuilder.Place(world, "Hand Press Ring", hand, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 150f));
-        var rippleImage = ripple.AddComponent(new Image { Sprite = sprites.Disc(), Color = new Color(1f, 1f, 1f, 0f), RaycastTarget = false });
+        var rippleImage = ripple.AddComponent(new Image { Sprite = sprites.Disc(), Color = new Color(0.95f, 0.3f, 0.58f, 0f), RaycastTarget = false });
         var tip = UIBuilder.Place(world, "Hand Fingertip", hand, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 10f));
         var size = new Vector2(TutorialHandPicture.Width, TutorialHandPicture.Height) * PictureScale;
         var fromTip = (new Vector2(TutorialHandPicture.Width, TutorialHandPicture.Height) * 0.5f - TutorialHandPicture.Fingertip) * PictureScale;
