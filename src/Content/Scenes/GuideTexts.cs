@@ -31,7 +31,7 @@ internal static class GuideTexts
     /// <summary>What each touch treatment asks for.</summary>
     public static readonly (CheckPointType Type, string Text)[] Lines =
     {
-        (CheckPointType.Lipstick, "PAINT THE LIPS ALL OVER"),
+        (CheckPointType.Lipstick, "PAINT THE LIPS!"),
         (CheckPointType.LaserForLips, "HOLD TO BURN OFF THE FLAKES"),
         (CheckPointType.Teeth, "BRUSH EVERY TOOTH WHITE"),
         (CheckPointType.MakeUp, "DAB AWAY THE BLEMISHES"),
