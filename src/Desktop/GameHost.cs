@@ -28,6 +28,9 @@ public sealed class GameHost : IDisposable
         World.Logger.AddSink(_fileLog);
         // The seed repeats the run: the same seed, options and input give the same game.
         World.Logger.Info($"Random seed {World.Random.Seed} (repeat this run with --seed {World.Random.Seed})");
+        // No frame waits for the disk: saves are written on a worker, and all of them before the host closes.
+        SaveUtility.WriteInBackground(World);
+        FirstUseWarmup.Start();
         GameContent.Install(World, loadingScreen: !options.NoLoadingScreen);
         try
         {
@@ -81,6 +84,7 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
+        SaveUtility.FlushWrites(World);
         World.Dispose();
         _fileLog.Dispose();
         _ownLock?.Dispose();

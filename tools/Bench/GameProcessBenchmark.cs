@@ -3,9 +3,11 @@ using Lumetta.Desktop.Rendering;
 namespace Bench;
 
 /// <summary>
-/// The game's own process, as a player runs it: level 1 played headless to the win (a treatment finished a
-/// second after each door opens) for the simulation speed and the worst frame, then the next level loaded
-/// from the end screen; and in the window (on a virtual display where there is none, game time at 1/60 s a
+/// The game's own process, as a player runs it: level 1 played headless by the autoplay bot (through the
+/// mouse, as a person plays: shades picked, lips painted, lashes dragged) from its first frame to the frame
+/// before the next level loads, for the simulation speed and the worst frame; the next-level load timed on
+/// a run that wins by a plan (a treatment finished a second after each door opens) and presses the end
+/// screen's button on a known frame; and in the window (on a virtual display where there is none, game time at 1/60 s a
 /// frame) the time from starting the process to the first frame that shows the level, and the next-level
 /// load after a win sent by the developer option. Each figure is the median of three runs.
 /// </summary>
@@ -16,6 +18,9 @@ public sealed class GameProcessBenchmark : IBenchmark
 
     /// <summary>Frames after the level's end at which the end screen's button is pressed.</summary>
     private const int EndScreenFrames = 90;
+
+    /// <summary>Enough for the bot to win level 1 (about 24 s) and press on to the next.</summary>
+    private const int AutoplayFrames = 2400;
 
     public int Order => 56;
 
@@ -31,18 +36,19 @@ public sealed class GameProcessBenchmark : IBenchmark
         var headless = plan.Arguments(headless: true);
         headless.AddRange(new[] { "--load-at", loadAt.ToString(), "--frames", (loadAt + 30).ToString() });
 
+        var autoplay = new List<string> { "--headless", "--autoplay", "--level", FirstLevel, "--seed", LevelPlan.Seed.ToString(), "--frames", AutoplayFrames.ToString() };
         var speed = new double[Runs];
         var worst = new double[Runs];
         var reload = new double[Runs];
         for (int run = 0; run < Runs; run++)
         {
-            var game = GameRun.Start(headless);
-            if (!game.Log.Contains("Game win state", StringComparison.Ordinal))
-                Console.Error.WriteLine("level_sim_speed: the game's run did not end in a win as planned.");
+            var game = GameRun.Start(autoplay);
             // The load ends with the first frame that draws the level (level_reload and the start-up count
-            // it); the level runs from the next frame to its end.
+            // it); the level runs from the next frame until the bot's press of the next level's button.
             int first = game.IndexOfLevelFrame(FirstLevel, 3);
-            int last = game.IndexOfFrame(plan.EndFrame);
+            if (game.IndexOfLevelFrame(NextLevel, 1, first) < 0) Console.Error.WriteLine($"level_sim_speed: the bot did not win level 1 within {AutoplayFrames} frames.");
+            // The frames of the load in between show no level.
+            int last = game.Frames.FindLastIndex(frame => frame.Level == FirstLevel);
             double wall = 0, max = 0;
             for (int i = first; i <= last; i++)
             {
@@ -51,7 +57,11 @@ public sealed class GameProcessBenchmark : IBenchmark
             }
             speed[run] = (last - first + 1) / 60.0 / (wall / 1000.0);
             worst[run] = max;
-            reload[run] = ReloadMs(game, loadAt, NextLevel);
+
+            var planned = GameRun.Start(headless);
+            if (!planned.Log.Contains("Game win state", StringComparison.Ordinal))
+                Console.Error.WriteLine("level_reload: the game's run did not end in a win as planned.");
+            reload[run] = ReloadMs(planned, loadAt, NextLevel);
         }
         output.Figure("level_sim_speed", Median(speed), "");
         output.Figure("level_frame_max", Median(worst), "ms");

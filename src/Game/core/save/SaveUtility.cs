@@ -54,16 +54,51 @@ public static class SaveUtility
             blocked.Keep(path, content);
             return;
         }
-        AtomicFile.WriteAllBytes(path, content);
-        KeepCopy(path, content);
+        if (BackgroundSaves.Of(CurrentWorld) is { } background)
+        {
+            ReportBackgroundFailures(background);
+            background.Enqueue(path, content);
+            return;
+        }
+        var world = CurrentWorld;
+        WriteWithCopy(path, content, (copy, reason) => BlockedSaveFiles.For(world).ReportCopy(copy, reason));
     }
 
     /// <summary>
-    /// The second copy, written only after the file itself is in place. It is a safety net: when it cannot
-    /// be written the save still stands, and the run says so once.
+    /// From now on the world's saves go to the disk on a worker thread, so no frame waits for the disk; reads
+    /// see what waits to be written. <see cref="FlushWrites"/> waits for them.
     /// </summary>
-    private static void KeepCopy(string path, byte[] content)
+    public static void WriteInBackground(World world) => BackgroundSaves.Start(world, WriteWithCopy);
+
+    /// <summary>Waits until the world's saves are on the disk, and tells what could not be written.</summary>
+    public static void FlushWrites(World world)
     {
+        if (BackgroundSaves.Of(world) is not { } background) return;
+        background.Flush();
+        var previous = World.Current;
+        world.MakeCurrent();
+        try { ReportBackgroundFailures(background); }
+        finally { previous?.MakeCurrent(); }
+    }
+
+    private static void ReportBackgroundFailures(BackgroundSaves background)
+    {
+        var failures = new List<(string Path, string Reason, bool Copy)>();
+        background.TakeFailures(failures);
+        foreach (var (path, reason, copy) in failures)
+        {
+            if (copy) BlockedSaveFiles.For(CurrentWorld).ReportCopy(path, reason);
+            else Log.Error($"Save file {path} could not be written ({reason}); the record is kept only while the game runs.");
+        }
+    }
+
+    /// <summary>
+    /// The file, then its second copy, written only after the file itself is in place. The copy is a safety
+    /// net: when it cannot be written the save still stands, and <paramref name="copyFailed"/> is told.
+    /// </summary>
+    private static void WriteWithCopy(string path, byte[] content, Action<string, string> copyFailed)
+    {
+        AtomicFile.WriteAllBytes(path, content);
         string copy = CopyPathOf(path);
         try
         {
@@ -72,7 +107,7 @@ public static class SaveUtility
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            BlockedSaveFiles.For(CurrentWorld).ReportCopy(copy, error.Message);
+            copyFailed(copy, error.Message);
         }
     }
 
@@ -89,6 +124,12 @@ public static class SaveUtility
         {
             status = SaveFileStatus.Blocked;
             return RecordSerializer.Deserialize<T>(kept, path);
+        }
+        // A save still on its way to the disk is the newest content of the file.
+        if (BackgroundSaves.Of(CurrentWorld)?.Waiting(path) is { } waiting)
+        {
+            status = SaveFileStatus.Read;
+            return RecordSerializer.Deserialize<T>(waiting, path);
         }
         if (Directory.Exists(path))
         {
