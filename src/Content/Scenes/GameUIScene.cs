@@ -56,6 +56,13 @@ internal static class GameUIScene
         controller.referenceElements.Add(LevelEndFail(world, root, controller));
         Caption(world, root, controller);
         FollowUpBadge(world, root, controller);
+        // The hints over everything: the treatments' instruction lines and the tutorial hand, which taps the
+        // choice bars' hinted buttons when it has nothing else to point at.
+        var sprites = UISprites.Of(world);
+        var instructions = GuideTexts.Build(world, root, controller, sprites);
+        var barHints = new List<Lumetta.Guides.Wiggler>();
+        root.GetComponentsInChildren(true, barHints);
+        TutorialHand.Build(world, root, sprites, barHints, instructions);
         // The pictures of looks the screens show are shot once the scene runs.
         root.AddComponent<PortraitDeveloper>();
     }

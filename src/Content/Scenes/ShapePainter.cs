@@ -13,7 +13,7 @@ namespace Lumetta.Content;
 /// </summary>
 internal sealed class ShapePainter
 {
-    private enum Kind : byte { Rounded, Ellipse, Diamond }
+    private enum Kind : byte { Rounded, Ellipse, Diamond, Capsule }
 
     private readonly record struct Shape(Kind Kind, Vector2 Centre, Vector2 Size, float Radius, Color Color);
 
@@ -68,6 +68,31 @@ internal sealed class ShapePainter
     {
         _shapes.Add(new Shape(Kind.Diamond, centre, new Vector2(size), 0f, color));
         return this;
+    }
+
+    /// <summary>A stroke with round ends from <paramref name="from"/> to <paramref name="to"/>, at any slant: a finger, a limb.</summary>
+    public ShapePainter Capsule(Vector2 from, Vector2 to, float radius, Color color)
+    {
+        // Kept as its two ends: the centre field holds one, the size field the other.
+        _shapes.Add(new Shape(Kind.Capsule, from, to, radius, color));
+        return this;
+    }
+
+    private void PaintCapsule(Vector2 a, Vector2 b, float radius, Color color)
+    {
+        int x0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.X, b.X) - radius - 1f)), x1 = Math.Min(Width, (int)MathF.Ceiling(MathF.Max(a.X, b.X) + radius + 1f));
+        int y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, b.Y) - radius - 1f)), y1 = Math.Min(Height, (int)MathF.Ceiling(MathF.Max(a.Y, b.Y) + radius + 1f));
+        var along = b - a;
+        float lengthSquared = MathF.Max(along.LengthSquared(), 1e-6f);
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                float t = Math.Clamp(Vector2.Dot(p - a, along) / lengthSquared, 0f, 1f);
+                float distance = Vector2.Distance(p, a + along * t) - radius;
+                float coverage = Math.Clamp(0.5f - distance, 0f, 1f) * color.A;
+                if (coverage > 0f) Over(ref _pixels[y * Width + x], color, coverage);
+            }
     }
 
     private void PaintRounded(Vector2 centre, Vector2 size, float radius, Color color)
@@ -135,6 +160,7 @@ internal sealed class ShapePainter
             {
                 case Kind.Rounded: PaintRounded(shape.Centre, shape.Size, shape.Radius, shape.Color); break;
                 case Kind.Ellipse: PaintEllipse(shape.Centre, shape.Size, shape.Color); break;
+                case Kind.Capsule: PaintCapsule(shape.Centre, shape.Size, shape.Radius, shape.Color); break;
                 default: PaintDiamond(shape.Centre, shape.Size.X, shape.Color); break;
             }
         }

@@ -143,8 +143,8 @@ internal sealed class EyelashWorld : IDisposable
         var obj = World.CreateObject("Guide " + id, hub.SceneObject);
         var ring = World.CreateObject("Ring", obj);
         ring.Transform.Position = eye.Position;
-        var renderer = MeshRenderer.Create(ring, MeshGenerator.Cube(0.1f), new Material());
-        return obj.AddComponent(new EyeRingGuide { checkPointType = CheckPointType.Eyelash, id = id, ring = ring, ringRenderer = renderer });
+        var sprite = ring.AddComponent<SpriteRenderer>();
+        return obj.AddComponent(new EyeRingGuide { checkPointType = CheckPointType.Eyelash, id = id, sprite = sprite });
     }
 
     /// <summary>A pod 5 in front of the camera and 1 below its middle: the left eye's strip first, 0.4 to the left eye's side.</summary>

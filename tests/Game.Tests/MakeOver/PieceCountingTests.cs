@@ -198,6 +198,14 @@ public sealed class PieceCountingTests : IDisposable
         public int Completions;
 
         public override void Complete() => Completions++;
+
+        protected override void ActivateCheckPoint()
+        {
+        }
+
+        protected override void DeactivateGroup()
+        {
+        }
     }
 
     [Fact]

@@ -37,6 +37,10 @@ internal static class EyeBrowsTreatment
         });
         // Without the treatment the brows stay, shaped; only the brush goes.
         brows.AddComponent(new BrowStripper { checkPointType = CheckPointType.EyeBrows, tool = brush.SceneObject, executeWhenCreated = true, executeOnFirstFrame = false });
+        var between = (site.RunnerFace.leftBrow.LocalPosition + site.RunnerFace.rightBrow.LocalPosition) * 0.5f;
+        var browLine = TreatmentGuides.Spot(site, "Brows", brows, between);
+        TreatmentGuides.HandAndLine(site, CheckPointType.EyeBrows, Lumetta.Guides.GuideScript.TypeOfGuide.HandRightToLeft, browLine);
+        TreatmentGuides.Pulses(brows, CheckPointType.EyeBrows, 0.03f, new Color(0.8f, 0.6f, 1f, 0.4f), besidePieces: true);
         return true;
     }
 

@@ -42,6 +42,9 @@ internal static class EyeSurgeryTreatment
             CameraToFace = LevelCameras.FaceCloseUpDepth(LevelCameras.EyeSurgeryDistance),
         });
         dirt.AddComponent(new TreatmentStripper { checkPointType = CheckPointType.EyeSurgery, tool = swab.SceneObject, executeWhenCreated = true, executeOnFirstFrame = false });
+        var eyes = TreatmentGuides.Spot(site, "Eyes", dirt, (EyePlacement.Of(1f).Centre + EyePlacement.Of(-1f).Centre) * 0.5f);
+        TreatmentGuides.HandAndLine(site, CheckPointType.EyeSurgery, Lumetta.Guides.GuideScript.TypeOfGuide.HandInfinityDown, eyes);
+        TreatmentGuides.Pulses(dirt, CheckPointType.EyeSurgery, 0.014f, new Color(0.6f, 0.85f, 1f, 0.45f));
         return true;
     }
 

@@ -27,18 +27,19 @@ internal static class EyelashTreatment
     private static readonly Vector3 PodEnter = new(0f, -1.15f, -PodStandOff);
     private static readonly Vector3 PodLeave = new(1f, -0.95f, -PodStandOff);
 
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, Mesh> s_ring = new();
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, Sprite> s_ring = new();
 
     public static bool Build(TreatmentSite site)
     {
         var world = site.World;
         var mount = FaceTool.Mount(site);
+        var podRest = world.CreateObject("Eyelash Pod Rest", PodRest, mount);
         var receiver = world.CreateObject("Eyelash Pods", mount);
         receiver.AddComponent(new EyelashDataReceiver
         {
             eyelashData = EyelashStylesData.Of(world),
             startTransform = world.CreateObject("Eyelash Pod Enter", PodEnter, mount).Transform,
-            centerTransform = world.CreateObject("Eyelash Pod Rest", PodRest, mount).Transform,
+            centerTransform = podRest.Transform,
             endTransform = world.CreateObject("Eyelash Pod Leave", PodLeave, mount).Transform,
             animationTime = 0.45f,
         });
@@ -49,6 +50,10 @@ internal static class EyelashTreatment
             uiElementId = EyelashBar.ElementId,
             disappearOnComplete = true,
         });
+        // Hints: the hand taps the hinted style; once a case is out it drags a strip up from it, with the line.
+        TreatmentGuides.Hand(site, CheckPointType.Eyelash, GuideScript.TypeOfGuide.HandTap, null, "eyelashBarHand", activate: true);
+        TreatmentGuides.Hand(site, CheckPointType.Eyelash, GuideScript.TypeOfGuide.HandDown, podRest.Transform, EyelashDataReceiver.EyelashGuideId, activate: false);
+        TreatmentGuides.Line(site, CheckPointType.Eyelash, EyelashDataReceiver.EyelashGuideId, activate: false);
         Guide(site, site.RunnerFace.leftLid.Parent!, EyelashPod.LeftGuideId);
         Guide(site, site.RunnerFace.rightLid.Parent!, EyelashPod.RightGuideId);
         return true;
@@ -60,16 +65,37 @@ internal static class EyelashTreatment
         var world = site.World;
         var guide = world.CreateObject("Guide " + id, eye.SceneObject);
         guide.Transform.LocalPosition = new Vector3(0f, 0.01f, -(EyePlacement.EyeRadius + 0.03f));
-        var material = ToolMeshes.Glow("Eye ring " + id, new Color(1f, 1f, 1f, 0.85f));
-        var ring = Shapes.Add(world, "Ring", RingMesh(world), material, Vector3.Zero, guide);
+        var ring = world.CreateObject("Ring", guide);
+        var sprite = ring.AddComponent(new SpriteRenderer { Sprite = RingSprite(world), Color = Color.White });
         guide.AddComponent(new EyeRingGuide
         {
             checkPointType = CheckPointType.Eyelash,
             id = id,
-            ring = ring,
-            ringRenderer = ring.GetComponent<MeshRenderer>(),
+            activate = false,
+            sprite = sprite,
+            completeColor = new Color(0.3f, 0.95f, 0.45f, 1f),
         });
     }
 
-    private static Mesh RingMesh(World world) => s_ring.GetValue(world, _ => EyeRingMesh.Build(0.118f, 0.133f));
+    /// <summary>A soft white ring, 0.266 across in the eye's space (its band from 0.118 to 0.133 out), tinted by its renderer.</summary>
+    private static Sprite RingSprite(World world) => s_ring.GetValue(world, _ =>
+    {
+        const int size = 128;
+        const float outer = 0.14f, bandInner = 0.118f, bandOuter = 0.133f;
+        float unitsPerPixel = 2f * outer / size;
+        var pixels = new Color32[size * size];
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float r = MathF.Sqrt(MathF.Pow(x + 0.5f - size / 2f, 2) + MathF.Pow(y + 0.5f - size / 2f, 2)) * unitsPerPixel;
+                // The band itself, with a faint glow either side of it.
+                float band = Math.Clamp(MathF.Min(r - bandInner, bandOuter - r) / unitsPerPixel + 0.5f, 0f, 1f);
+                float glow = MathF.Max(0f, 1f - MathF.Abs(r - (bandInner + bandOuter) / 2f) / 0.02f) * 0.35f;
+                pixels[y * size + x] = new Color32(255, 255, 255, (byte)MathF.Round(MathF.Max(band * 0.9f, glow) * 255f));
+            }
+        var texture = new Texture2D(size, size, Color32.Clear) { Name = "Eye ring" };
+        texture.SetPixels32(pixels);
+        texture.Apply();
+        return Sprite.FromTexture(texture, size / (2f * outer));
+    });
 }

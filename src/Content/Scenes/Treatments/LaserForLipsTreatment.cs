@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lumetta.CheckPoints;
+using Lumetta.Guides;
 using Lumetta.MakeOver;
 using Lumetta.Tool;
 using Platform;
@@ -72,6 +73,9 @@ internal static class LaserForLipsTreatment
         var scar = Scar(world, site, rig, tool);
         tool.Root.AddComponent(new LaserScarMaker { toolMovementHandler = tool.Mover, scarMaker = scar.Transform });
         tool.Root.AddComponent(new MouthHold { face = site.RunnerFace, expression = FaceExpression.Relaxed });
+        var mouth = TreatmentGuides.Spot(site, "Mouth", rig.Anchor, rig.Mouth);
+        TreatmentGuides.HandAndLine(site, CheckPointType.LaserForLips, GuideScript.TypeOfGuide.HandTapAndHoldMold, mouth);
+        TreatmentGuides.Pulses(container, CheckPointType.LaserForLips, 0.016f, new Color(1f, 0.7f, 0.3f, 0.5f));
         return true;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lumetta.CharacterNamespace;
 using Lumetta.CheckPoints;
+using Lumetta.Guides;
 using Lumetta.MakeOver;
 using Lumetta.Tool;
 using Platform;
@@ -20,6 +21,9 @@ namespace Lumetta.Content;
 internal static class LipstickTreatment
 {
     public const string PieceTag = "LipstickPiece";
+
+    /// <summary>The hints shown once the chosen lipstick is out.</summary>
+    public const string LipstickStrokeGuideId = "lipstickStroke";
 
     /// <summary>Patches across each lip (on every other column of the lips' grid), on the lip's front.</summary>
     private static readonly int[] Columns = [1, 3, 5, 7, 9, 11, 13, 15, 17];
@@ -75,6 +79,15 @@ internal static class LipstickTreatment
             uiElementId = ShadeBar.ElementId,
             disappearOnComplete = true,
         });
+        // Hints: the hand taps the hinted shade; once a lipstick is out it strokes across the lips with the
+        // line; the lips glow until they are painted.
+        TreatmentGuides.Hand(site, CheckPointType.Lipstick, GuideScript.TypeOfGuide.HandTap, null, "lipstickBarHand", activate: true);
+        var mouth = TreatmentGuides.Spot(site, "Mouth", rig.Anchor, rig.Mouth);
+        TreatmentGuides.Hand(site, CheckPointType.Lipstick, GuideScript.TypeOfGuide.HandLeftToRight, mouth, LipstickStrokeGuideId, activate: false);
+        TreatmentGuides.Line(site, CheckPointType.Lipstick, LipstickStrokeGuideId, activate: false);
+        TreatmentGuides.Shell(lips, FaceAssets.Of(world).Lips, LipMesh.Frame.Point(0f, 0f, 0f),
+            new Vector3(1.14f, 1.4f, 1f), new Vector3(0f, 0.0065f, 0.006f), CheckPointType.Lipstick,
+            new Color(1f, 0.88f, 0.96f, 0.85f), LipstickContainer.LipstickGuideId);
         return true;
     }
 
@@ -100,6 +113,7 @@ internal static class LipstickTreatment
         });
         root.AddComponent(new MouthHold { face = site.RunnerFace, expression = FaceExpression.Relaxed });
         root.AddComponent(new ObjectEnableAnimation { DefaultPos = tipRest });
+        root.AddComponent(new GuideOnEnable { guideId = LipstickStrokeGuideId });
         root.AddComponent(new ChosenToolItem { checkPointType = CheckPointType.Lipstick, animate = true, disappearOnComplete = true });
     }
 

@@ -37,6 +37,9 @@ internal static class MakeUpTreatment
             CameraToFace = LevelCameras.FaceCloseUpDepth(LevelCameras.MakeUpDistance),
         });
         blemishes.AddComponent(new TreatmentStripper { checkPointType = CheckPointType.MakeUp, tool = sponge.SceneObject, executeWhenCreated = true, executeOnFirstFrame = false });
+        var cheeks = TreatmentGuides.Spot(site, "Cheeks", site.Face, HeadMesh.SurfacePoint(0f, -0.12f));
+        TreatmentGuides.HandAndLine(site, CheckPointType.MakeUp, Lumetta.Guides.GuideScript.TypeOfGuide.HandInfinity, cheeks);
+        TreatmentGuides.Pulses(blemishes, CheckPointType.MakeUp, 0.03f, new Color(1f, 0.5f, 0.7f, 0.45f));
         return true;
     }
 

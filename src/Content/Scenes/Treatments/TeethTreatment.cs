@@ -1,6 +1,7 @@
 using System.Numerics;
 using Core.Extras;
 using Lumetta.CheckPoints;
+using Lumetta.Guides;
 using Lumetta.MakeOver;
 using Lumetta.Tool;
 using Platform;
@@ -61,6 +62,9 @@ internal static class TeethTreatment
         foam.SetActive(false);
         tool.WhileApplied.toolObjectsToEnable.Add(foam);
         tool.Root.AddComponent(new MouthHold { face = site.RunnerFace, expression = FaceExpression.ShowTeeth });
+        var mouth = TreatmentGuides.Spot(site, "Mouth", rig.Anchor, rig.Mouth);
+        TreatmentGuides.HandAndLine(site, CheckPointType.Teeth, GuideScript.TypeOfGuide.HandLeftToRight, mouth);
+        TreatmentGuides.Pulses(container, CheckPointType.Teeth, 0.012f, new Color(1f, 0.95f, 0.6f, 0.45f));
         return true;
     }
 
