@@ -34,6 +34,22 @@ public static class GameDataAssets
 
     public const string CameraNoisePath = "CameraSystem/6DNoise";
 
+    /// <summary>
+    /// Works out how each asset's type is read (the reader looks every type over the first time, which is
+    /// most of the start's reading), so that <see cref="LoadAll"/> only reads. Safe on any thread.
+    /// </summary>
+    public static void PrepareReaders()
+    {
+        var options = ResourceStore.JsonOptions;
+        foreach (var type in new[]
+        {
+            typeof(DevelopmentSettings), typeof(MainScenesData), typeof(CoreSceneDataRelations), typeof(FeedbackInfo),
+            typeof(DaysData), typeof(LevelEndReferenceDataHolder), typeof(LipstickShadesData), typeof(EyelashStylesData),
+            typeof(HairBrowsData), typeof(OutfitsData), typeof(RaceData), typeof(BoostSettingsData), typeof(NoiseProfile),
+        })
+            options.GetTypeInfo(type);
+    }
+
     /// <summary>The scene data may only name scenes the build has.</summary>
     private static void CheckScenes(SceneManager scenes, MainScenesData main, CoreSceneDataRelations relations)
     {

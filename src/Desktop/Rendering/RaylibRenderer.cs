@@ -223,8 +223,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
             {
                 var material = MaterialAt(renderer, slot);
                 if (material.IsTransparent)
+                {
+                    // Fully clear (a glow at rest, a faded-out effect): blending it changes no pixel.
+                    if (material.EffectiveColor.A <= 0f) continue;
                     _transparent.Add(new SlotDraw(material.RenderQueue,
                         Vector3.DistanceSquared(eye, renderer.Transform.Position) - renderer.SortingOrder * 1e9f, renderer, slot, mesh));
+                }
                 else _opaque.Add(new SlotDraw(_opaque.Count, Vector3.DistanceSquared(eye, center), renderer, slot, mesh));
             }
         }

@@ -20,6 +20,24 @@ public sealed class Texture2D : Texture
         Version = 1;
     }
 
+    private Texture2D(int width, int height, Color32[] pixels) : base(width, height)
+    {
+        _pixels = pixels;
+        DirtyRect = Bounds;
+        Version = 1;
+    }
+
+    /// <summary>
+    /// A texture made of <paramref name="pixels"/> themselves (row by row from the bottom), which it keeps:
+    /// a generated picture of a million pixels is neither filled first nor copied.
+    /// </summary>
+    public static Texture2D FromPixels(int width, int height, Color32[] pixels)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"A texture needs a positive size, not {width}x{height}.");
+        if (pixels.Length != width * height) throw new ArgumentException($"Expected {width * height} pixels for {width}x{height}, got {pixels.Length}.", nameof(pixels));
+        return new Texture2D(width, height, pixels);
+    }
+
     /// <summary>Grows by one on every <see cref="Apply"/> that carried changes and on every resize.</summary>
     public int Version { get; private set; }
 

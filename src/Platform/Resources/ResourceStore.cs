@@ -107,6 +107,8 @@ public sealed class ResourceStore
             AllowTrailingCommas = true,
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
             WriteIndented = true,
+            // Named, rather than left for the first read to fill in, so readers can be prepared ahead of it.
+            TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver(),
         };
         options.Converters.Add(new JsonStringEnumConverter());
         return options;

@@ -46,9 +46,8 @@ public static class EyeTexture
                 pixels[y * Size + x] = c with { A = 1f };
             }
         });
-        var texture = new Texture2D(Size, Size) { Name = "Eye" };
-        texture.SetPixels32(pixels);
-        texture.Apply();
+        var texture = Texture2D.FromPixels(Size, Size, pixels);
+        texture.Name = "Eye";
         return texture;
     }
 

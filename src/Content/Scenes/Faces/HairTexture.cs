@@ -37,9 +37,9 @@ public static class HairTexture
                 }
             }
         });
-        var texture = new Texture2D(Width, Height) { Name = "Hair strands", WrapMode = TextureWrapMode.Repeat };
-        texture.SetPixels32(pixels);
-        texture.Apply();
+        var texture = Texture2D.FromPixels(Width, Height, pixels);
+        texture.Name = "Hair strands";
+        texture.WrapMode = TextureWrapMode.Repeat;
         return texture;
     }
 }

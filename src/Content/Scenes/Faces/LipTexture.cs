@@ -26,15 +26,17 @@ public static class LipTexture
         var pixels = new Color32[Width * Height];
         var deep = new Color(lips.R * 0.72f, lips.G * 0.6f, lips.B * 0.64f);
         var full = Color.Lerp(lips, Color.White, 0.16f);
-        for (int i = 0; i < pixels.Length; i++)
+        ParallelRows.For(Height, (from, to) =>
         {
-            var c = Color.Lerp(lips, full, fullness[i]);
-            c = Color.Lerp(c, deep, depth[i]);
-            pixels[i] = c with { A = 1f };
-        }
-        var texture = new Texture2D(Width, Height) { Name = "Lips" };
-        texture.SetPixels32(pixels);
-        texture.Apply();
+            for (int i = from * Width; i < to * Width; i++)
+            {
+                var c = Color.Lerp(lips, full, fullness[i]);
+                c = Color.Lerp(c, deep, depth[i]);
+                pixels[i] = c with { A = 1f };
+            }
+        });
+        var texture = Texture2D.FromPixels(Width, Height, pixels);
+        texture.Name = "Lips";
         return texture;
     }
 

@@ -64,9 +64,8 @@ public static class SkinTexture
             }
         });
 
-        var texture = new Texture2D(size, size) { Name = "Skin" };
-        texture.SetPixels32(pixels);
-        texture.Apply();
+        var texture = Texture2D.FromPixels(size, size, pixels);
+        texture.Name = "Skin";
         return texture;
     }
 
