@@ -11,7 +11,7 @@ namespace Lumetta.Content;
 /// Pictures of looks (hair, false eyelashes, lipstick shade), each shot once per world in a small studio
 /// of its own: a runner's bust wearing the look, under the studio's own light, far below the track where
 /// no game camera looks. A picture is handed out at once, while its scene is built, and developed on the
-/// scene's first frame (a <see cref="PortraitDeveloper"/> asks), when the studio's objects can be drawn.
+/// scene's first frames, one a frame (a <see cref="PortraitDeveloper"/> asks), when the studio's objects can be drawn.
 /// A reload of a level finds its pictures ready and never shoots them again. Without a window the
 /// pictures are plain backdrops of the right size, which the flow needs no more of.
 /// </summary>
@@ -69,15 +69,29 @@ public sealed class LookPortraits
         return sprite;
     }
 
+    /// <summary>True while pictures handed out wait to be shot.</summary>
+    public bool HasPending => _pending.Count > 0;
+
     /// <summary>Shoots the pictures handed out since the last call.</summary>
     public void DevelopPending()
     {
-        for (int i = 0; i < _pending.Count; i++)
-        {
-            Shoot(_pending[i].Look, _pending[i].Atlas, _pending[i].X, _pending[i].Y);
-            Shot++;
-        }
-        _pending.Clear();
+        while (DevelopNext()) { }
+    }
+
+    /// <summary>
+    /// Shoots the oldest picture waiting, if any; true when one was developed. A shot builds a bust and
+    /// draws it (some 30 ms on a software renderer), so a scene develops one a frame rather than stall its
+    /// first frame for all of them. Without a renderer that draws cameras the backdrop it already shows is
+    /// the picture, and nothing is built.
+    /// </summary>
+    public bool DevelopNext()
+    {
+        if (_pending.Count == 0) return false;
+        var (look, atlas, x, y) = _pending[0];
+        _pending.RemoveAt(0);
+        if (_world.Renderer is ICameraRenderer and not HeadlessRenderer) Shoot(look, atlas, x, y);
+        Shot++;
+        return true;
     }
 
     /// <summary>The lipstick shade's colour; no lipstick leaves the runner's own lips.</summary>
