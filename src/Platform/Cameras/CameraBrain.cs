@@ -79,6 +79,9 @@ public sealed class CameraBrain : Component, IFrameSystem
         catch (Exception exception) { world.Logger.Exception(exception, $"CameraBrain on '{Name}' failed"); }
     }
 
+    /// <summary>A camera not on show moves once in this many frames.</summary>
+    public const int StandbyPeriod = 6;
+
     private void UpdateBrain(World world)
     {
         if (!IsActiveAndEnabled || _registry is null) return;
@@ -90,10 +93,20 @@ public sealed class CameraBrain : Component, IFrameSystem
         for (int i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
-            camera.UpdateForFrame(time.FrameCount, deltaTime);
             if (winner is null || camera.Priority > winner.Priority
                 || (camera.Priority == winner.Priority && camera.Stamp > winner.Stamp))
                 winner = camera;
+        }
+        // The cameras on show move every frame. A level keeps a dozen more waiting for their turn (one per
+        // treatment, the win and lose views): those move one frame in StandbyPeriod, catching up on the time
+        // they sat out, so one that comes on is where it should be, at a fraction of the cost.
+        int frame = time.FrameCount;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera == winner || camera == _active || camera == _blendSourceCamera || (i + frame) % StandbyPeriod == 0)
+                camera.UpdateForFrame(frame, deltaTime);
+            else camera.SitOut(frame, deltaTime);
         }
 
         var previous = _active;

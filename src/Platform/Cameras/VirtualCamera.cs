@@ -113,9 +113,24 @@ public sealed class VirtualCamera : Component
     {
         if (_updatedFrame == frame) return;
         _updatedFrame = frame;
-        UpdateTargets(deltaTime);
-        Noise?.Update(deltaTime);
+        // Catch up on the frames sat out (not this one, if a brain let it sit out before another moved it).
+        if (_satOutFrame == frame) _standbyTime -= deltaTime;
+        float elapsed = deltaTime + _standbyTime;
+        _standbyTime = 0f;
+        UpdateTargets(elapsed);
+        Noise?.Update(elapsed);
     }
+
+    /// <summary>A frame this camera, not on show, waited: its time is kept for the next update to catch up on.</summary>
+    internal void SitOut(int frame, float deltaTime)
+    {
+        if (_updatedFrame == frame || _satOutFrame == frame) return;
+        _satOutFrame = frame;
+        _standbyTime += deltaTime;
+    }
+
+    private float _standbyTime;
+    private int _satOutFrame = -1;
 
     private void UpdateTargets(float deltaTime)
     {

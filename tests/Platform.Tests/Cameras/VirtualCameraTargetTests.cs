@@ -45,20 +45,49 @@ public class VirtualCameraTargetTests
         Assert.Equal(at60.X, at20.X, 2);
     }
 
-    [Fact]
-    public void Cameras_that_are_not_shown_still_follow_so_a_switch_finds_them_in_place()
+    [Theory]
+    [InlineData(10)]
+    [InlineData(11)]
+    [InlineData(CameraBrain.StandbyPeriod * 3)]
+    public void Cameras_that_are_not_shown_still_follow_so_a_switch_finds_them_in_place(int framesWaited)
     {
         using var rig = new CameraRig(CameraBlend.Cut);
         var target = rig.World.CreateObject("Target", Vector3.Zero);
-        rig.Camera("Shown", 20, new Vector3(0, 50, 0));
+        var shown = rig.Camera("Shown", 20, new Vector3(0, 50, 0));
         var waiting = rig.Camera("Waiting", 10, Vector3.Zero);
         waiting.Follow = target.Transform;
         waiting.FollowOffset = new Vector3(0, 1, -3);
-        for (int i = 0; i < 10; i++)
+        for (int i = 0; i < framesWaited; i++)
         {
             target.Transform.Position += new Vector3(0, 0, 1);
             rig.World.Step();
         }
-        Assert.Equal(new Vector3(0, 1, 7), waiting.Transform.Position);
+
+        // Switched to on a frame it would have sat out, it starts where the target is.
+        shown.Priority = 0;
+        rig.World.Step();
+        Assert.Equal("Waiting", rig.ActiveName);
+        Assert.Equal(new Vector3(0, 1, framesWaited - 3), waiting.Transform.Position);
+        Assert.Equal(new Vector3(0, 1, framesWaited - 3), rig.Brain.Transform.Position);
+    }
+
+    [Fact]
+    public void A_waiting_camera_catches_up_on_the_time_it_sat_out()
+    {
+        // With damping, the share of the gap closed depends on the time passed, not on how often it moved.
+        Vector3 After(bool shown)
+        {
+            using var rig = new CameraRig(CameraBlend.Cut);
+            var target = rig.World.CreateObject("Target", new Vector3(0, 0, 10));
+            var front = rig.Camera("Front", shown ? 0 : 20, new Vector3(0, 50, 0));
+            var camera = rig.Camera("Damped", 10, Vector3.Zero);
+            camera.Follow = target.Transform;
+            camera.FollowDamping = 0.5f;
+            for (int i = 0; i < CameraBrain.StandbyPeriod * 5; i++) rig.World.Step();
+            front.Priority = 0;
+            rig.World.Step();
+            return camera.Transform.Position;
+        }
+        Assert.Equal(After(shown: true).Z, After(shown: false).Z, 3);
     }
 }
