@@ -123,6 +123,7 @@ public static class RunnerPrefab
             face = runnerFace,
         });
 
+        meshes.AddLevelsOfDetail(root);
         customizer.CustomizeCharacter(data.outfit);
     }
 
