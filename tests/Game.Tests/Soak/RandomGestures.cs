@@ -73,7 +73,7 @@ internal sealed class RandomGestures : IInputSource
         _idleFrames = _random.NextDouble() < 0.05 ? _random.Next(300, 900) : _random.Next(0, 30);
         double roll = _random.NextDouble();
         var kind = roll < 0.3 ? Kind.Tap : roll < 0.4 ? Kind.ZeroLength : roll < 0.55 ? Kind.Hold
-            : roll < 0.8 ? Kind.Drag : roll < 0.85 ? Kind.LongDrag : Kind.TwoFingers;
+            : roll < 0.8 ? Kind.Drag : roll < 0.83 ? Kind.LongDrag : Kind.TwoFingers;
         Begun[(int)kind]++;
         switch (kind)
         {
@@ -95,7 +95,7 @@ internal sealed class RandomGestures : IInputSource
                     Kind.Tap => _random.Next(1, 4),
                     Kind.Hold => _random.Next(20, 240),
                     Kind.Drag => _random.Next(5, 120),
-                    _ => _random.Next(600, 2400),
+                    _ => _random.Next(600, 1800),
                 };
                 _mouseStep = kind == Kind.Drag ? (Point(size) - _mouse) / _mouseFramesLeft : Vector2.Zero;
                 _legFramesLeft = kind == Kind.LongDrag ? 0 : int.MaxValue;
