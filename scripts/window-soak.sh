@@ -1,9 +1,10 @@
 #!/usr/bin/env bash
 # Long play in the window: the bot (--autoplay) plays LEVELS levels in a row (default 30) in the game's
 # window (on a virtual display when there is none), and the game process's resident memory is read from
-# /proc after each level ends (a "LevelWinState" or "Level Lose" line in the game's log). Prints one line
-# a level, then "window_memory_growth_30_levels: N %": how far the memory rose above what it was after
-# the 5th level. Levels take their real time in the window, so 30 of them take about 25 minutes.
+# /proc after each level: when the next level's race starts (its "GameStartState" line in the game's log),
+# that is after the level change and the full collection the game runs then. Prints one line a level,
+# then "window_memory_growth_30_levels: N %": how far the memory rose above what it was after the 5th
+# level. Levels take their real time in the window, so 30 of them take about 25 minutes.
 #   usage: scripts/window-soak.sh [LEVELS] [extra game options...]
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -39,14 +40,15 @@ while [ "$ended" -lt "$levels" ]; do
     echo "Only $ended levels ended in $((levels * 3)) minutes." >&2
     exit 1
   fi
+  # A level is over once the race after it has started.
   now=0
-  [ -f "$log" ] && now=$(grep -c -E 'LevelWinState------------|Level Lose------------' "$log" || true)
+  [ -f "$log" ] && now=$(( $(grep -c -- '--------------GameStartState------------' "$log" || true) - 1 ))
   while [ "$ended" -lt "$now" ] && [ "$ended" -lt "$levels" ]; do
     ended=$((ended + 1))
     kb=$(resident_kb)
     samples+=("$kb")
     outcome=$(grep -E 'LevelWinState------------|Level Lose------------' "$log" | sed -n "${ended}p" | sed -E 's/.*(LevelWinState|Level Lose).*/\1/; s/LevelWinState/won/; s/Level Lose/lost/')
-    echo "level $ended ($outcome): $((kb / 1024)) MB resident"
+    echo "level $ended (${outcome:-?}): $((kb / 1024)) MB resident"
   done
   sleep 0.5
 done

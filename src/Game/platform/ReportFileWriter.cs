@@ -71,7 +71,8 @@ public sealed class ReportFileWriter : IAnalyticsService, IPublisherServices
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         // Reports are few (a handful a level): the file's size is read afresh for each.
         long length = File.Exists(_path) ? new FileInfo(_path).Length : 0;
-        if (FileRotation.IsFull(length, buffer.Length + 1, _maxBytes)) FileRotation.Rotate(_path, _keptFiles);
+        // A file that cannot be moved aside takes the report past its cap rather than lose it.
+        if (FileRotation.IsFull(length, buffer.Length + 1, _maxBytes)) FileRotation.TryRotate(_path, _keptFiles);
         File.AppendAllText(_path, line + "\n");
         Log.Info("Report " + line);
     }

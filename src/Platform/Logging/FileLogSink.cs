@@ -10,7 +10,7 @@ namespace Platform;
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly long _maxBytes;
+    private long _maxBytes;
     private readonly int _keptFiles;
     private StreamWriter _writer;
     private long _length;
@@ -33,7 +33,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
         if (FileRotation.IsFull(_length, bytes, _maxBytes))
         {
             _writer.Dispose();
-            FileRotation.Rotate(FilePath, _keptFiles);
+            // A log that cannot be moved aside is written on past its cap for the rest of the run: a log
+            // line must never stop the game, nor be dropped.
+            if (!FileRotation.TryRotate(FilePath, _keptFiles)) _maxBytes = long.MaxValue;
             _writer = Open();
         }
         _writer.WriteLine(text);

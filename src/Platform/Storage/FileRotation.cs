@@ -23,6 +23,23 @@ public static class FileRotation
     /// </summary>
     public static bool IsFull(long length, long lineBytes, long maxBytes) => length > 0 && length + lineBytes > maxBytes;
 
+    /// <summary>
+    /// <see cref="Rotate"/>, but false instead of an exception when a file cannot be moved or deleted (an
+    /// old file's name taken by a folder, no rights): the caller writes on past the cap rather than lose lines.
+    /// </summary>
+    public static bool TryRotate(string path, int keptFiles)
+    {
+        try
+        {
+            Rotate(path, keptFiles);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Shifts the old files up by one, dropping the oldest, and moves the current file to NAME.1.</summary>
     public static void Rotate(string path, int keptFiles)
     {

@@ -75,4 +75,13 @@ public sealed class FileLogSinkTests : IDisposable
         Assert.True(File.Exists(FileRotation.OldPath(LogPath, 1)), "the full log went aside");
         Assert.Equal(first.Concat(Enumerable.Range(0, 40).Select(i => Expected(3, i))), AllLines(2));
     }
+
+    [Fact]
+    public void A_log_that_cannot_be_moved_aside_is_written_on_past_its_cap_with_every_line()
+    {
+        // The old file's name is taken by a folder, which the rotation cannot replace.
+        Directory.CreateDirectory(FileRotation.OldPath(LogPath, 1) + "/taken");
+        WriteRun(LogPath, run: 1, lines: 40, maxBytes: 200, kept: 1);
+        Assert.Equal(Enumerable.Range(0, 40).Select(i => Expected(1, i)), File.ReadAllLines(LogPath));
+    }
 }
