@@ -9,9 +9,14 @@ public static class GameContent
     /// <summary>The scene the program opens first; it holds the game manager and stays loaded all run.</summary>
     public const string FirstScene = "Loader";
 
-    /// <summary>Registers every scene and code-built asset with a fresh world.</summary>
-    public static void Install(World world)
+    /// <summary>
+    /// Registers every scene and code-built asset with a fresh world. Start-up shows the loading screen
+    /// before the first level unless <paramref name="loadingScreen"/> is false (then the first level is in
+    /// place a couple of frames after the first scene opens).
+    /// </summary>
+    public static void Install(World world, bool loadingScreen = true)
     {
+        LoaderScene.SetLoadingScreen(world, loadingScreen);
         MakeOverLayers.Install(world.Physics);
         TreatmentLayers.Install(world.Physics);
         var scenes = world.Scenes;

@@ -28,7 +28,17 @@ public sealed class GameHost : IDisposable
         World.Logger.AddSink(_fileLog);
         // The seed repeats the run: the same seed, options and input give the same game.
         World.Logger.Info($"Random seed {World.Random.Seed} (repeat this run with --seed {World.Random.Seed})");
-        GameContent.Install(World);
+        GameContent.Install(World, loadingScreen: !options.NoLoadingScreen);
+        try
+        {
+            GameDataAssets.LoadAll(World);
+        }
+        catch (ResourceException error)
+        {
+            string file = World.Resources.FilePathOf(error.ResourcePath);
+            Dispose();
+            throw new LaunchError(ExitCodes.Failed, $"{error.Message} ({file}) Mend the data file or reinstall the game.", error);
+        }
     }
 
     public LaunchOptions Options { get; }

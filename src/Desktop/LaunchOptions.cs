@@ -55,6 +55,9 @@ public sealed class LaunchOptions
     /// <summary>Developer: from this frame on a scripted finger plays every touch treatment of the player.</summary>
     public int? TouchFrom { get; private set; }
 
+    /// <summary>Developer: start-up goes straight to the first level, without the loading screen before it.</summary>
+    public bool NoLoadingScreen { get; private set; }
+
     /// <summary>Every option, in the order --help lists them.</summary>
     public static IReadOnlyList<LaunchOption> All { get; } = new LaunchOption[]
     {
@@ -85,6 +88,8 @@ public sealed class LaunchOptions
             (o, v) => o.TouchFrom = FrameNumber("--touch-from", v)),
         new("--seed", "N", "the seed of every gameplay random draw (rival wait times, random picks); default a fresh one, logged at start",
             (o, v) => o.Seed = WholeNumber(v) ?? throw LaunchError.BadOption($"--seed takes a whole number from 0, not '{v}'.")),
+        new("--no-loading-screen", null, "developer: start straight at the first level, without the loading screen (frame numbers as with --level)",
+            (o, _) => o.NoLoadingScreen = true),
         new("--autoplay", null, "a bot plays the player's side with the mouse, as a person would (also with --headless)", (o, _) => o.Autoplay = true),
         new("--demo-facilities", null, "the virtual-camera and texture-painting demo", (o, _) => o.DemoFacilities = true),
         new("--help", null, "print these options and exit (also -h)", (o, _) => o.ShowHelp = true),

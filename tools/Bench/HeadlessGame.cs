@@ -18,7 +18,7 @@ public sealed class HeadlessGame : IDisposable
         _paths = DataPaths.ForTemporaryUse();
         _paths.EnsureCreated();
         World = new World(new ManualClock(1f / 60f), paths: _paths);
-        GameContent.Install(World);
+        GameContent.Install(World, loadingScreen: false);
         World.Input.Source = new TapAtFrames(null, new[] { 60 });
         World.Scenes.LoadImmediately(GameContent.FirstScene);
     }

@@ -13,7 +13,7 @@ namespace Lumetta.Content;
 internal static class DoorIconBuilder
 {
     private static readonly Mesh Unit = MeshGenerator.Cube(1f);
-    private static readonly Mesh Ball = MeshGenerator.Sphere(0.5f, 16, 12);
+    private static readonly Mesh Ball = MeshGenerator.Sphere(0.5f, 12, 9);
     private static readonly Mesh Rod = MeshGenerator.Cylinder(0.5f, 1f, 16);
 
     public static SceneObject Build(World world, SceneObject sign, CheckPointType type, IconPaints paints)

@@ -67,7 +67,7 @@ internal static class EnvironmentScene
         var crownB = Shapes.Paint("Blossom", palette.CrownB);
         var trunkMesh = MeshGenerator.Cylinder(0.18f, 1.4f, 10);
         // Crowns and flowers are small on the screen: a few hundred of them, lightly tessellated.
-        var crownMesh = MeshGenerator.Sphere(0.75f, 14, 9);
+        var crownMesh = MeshGenerator.Sphere(0.75f, 12, 7);
         for (int i = 0; i < 44; i++)
         {
             float side = i % 2 == 0 ? -1f : 1f;
@@ -87,7 +87,7 @@ internal static class EnvironmentScene
         }
 
         var cloud = Shapes.Paint("Cloud", new Color(1f, 1f, 1f), new Color(0.35f, 0.33f, 0.36f));
-        var puff = MeshGenerator.Sphere(1f, 14, 9);
+        var puff = MeshGenerator.Sphere(1f, 10, 6);
         for (int i = 0; i < 7; i++)
         {
             var group = Shapes.Group(world, "Cloud", root);

@@ -5,8 +5,9 @@ namespace Lumetta.Desktop.Rendering;
 
 /// <summary>
 /// The scene shader: a directional light with a soft sky-tinted ambient, the material colour and
-/// texture times the vertex colour, emission, and distance fog. Soft materials (skin) let the light wrap
-/// past the shadow line and take a faint rim of light at their edges. Lighting is computed in game world
+/// texture times the vertex colour, emission, and distance fog (worked out per vertex: on a software
+/// renderer every instruction of the pixel shader counts). Soft materials (skin) let the light wrap past
+/// the shadow line and take a faint rim of light at their edges. Lighting is computed in game world
 /// space (the model matrix stays the game's; only the view mirrors Z for OpenGL).
 /// </summary>
 internal sealed class LitShader : IDisposable
@@ -20,7 +21,10 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec3 viewPosition;
+        uniform vec4 fogParams;
         out vec3 fragPosition;
+        out float fragFog;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
@@ -33,6 +37,16 @@ internal sealed class LitShader : IDisposable
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // Fog changes slowly over a surface: worked out at the corners and blended across.
+            float f = 0.0;
+            if (fogParams.w > 0.5)
+            {
+                float d = length(viewPosition - fragPosition);
+                if (fogParams.w < 1.5) f = (d - fogParams.y) / max(fogParams.z - fogParams.y, 0.0001);
+                else if (fogParams.w < 2.5) f = 1.0 - exp(-fogParams.x * d);
+                else f = 1.0 - exp(-(fogParams.x * d) * (fogParams.x * d));
+            }
+            fragFog = clamp(f, 0.0, 1.0);
         }
         """;
 
@@ -42,6 +56,7 @@ internal sealed class LitShader : IDisposable
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in float fragFog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
@@ -52,20 +67,21 @@ internal sealed class LitShader : IDisposable
         uniform float softness;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
-        uniform vec4 fogParams;
         out vec4 finalColor;
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
-            vec3 toLight = -normalize(lightDirection);
+            vec3 toLight = -lightDirection;
             // Soft surfaces let the light wrap a little past the shadow line, as skin does.
             float wrap = 0.5 * softness;
             float diffuse = max((dot(n, toLight) + wrap) / (1.0 + wrap), 0.0);
             vec3 toEye = normalize(viewPosition - fragPosition);
             float facing = max(dot(n, toEye), 0.0);
             // Skin shines less than plastic.
-            float shine = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 32.0) * (0.25 - 0.17 * softness) * step(0.0001, diffuse);
+            float h = max(dot(n, normalize(toLight + toEye)), 0.0);
+            h *= h; h *= h; h *= h; h *= h; h *= h; // to the 32nd power
+            float shine = h * (0.25 - 0.17 * softness) * step(0.0001, diffuse);
             // Sky-tinted ambient, plus a soft fill from the viewer on the shadowed side, so faces turned
             // from the sun still read without washing out the sunlit side.
             float fill = 0.6 * facing * (1.0 - diffuse);
@@ -75,15 +91,7 @@ internal sealed class LitShader : IDisposable
             vec3 ambient = ambientColor * (0.8 + 0.2 * n.y + fill);
             vec3 shaded = albedo.rgb * (ambient + lightColor * (diffuse + rim)) + lightColor * shine;
             vec3 rgb = mix(albedo.rgb, shaded, lit) + emission;
-            if (fogParams.w > 0.5)
-            {
-                float d = length(viewPosition - fragPosition);
-                float f;
-                if (fogParams.w < 1.5) f = (d - fogParams.y) / max(fogParams.z - fogParams.y, 0.0001);
-                else if (fogParams.w < 2.5) f = 1.0 - exp(-fogParams.x * d);
-                else f = 1.0 - exp(-(fogParams.x * d) * (fogParams.x * d));
-                rgb = mix(rgb, fogColor, clamp(f, 0.0, 1.0));
-            }
+            rgb = mix(rgb, fogColor, fragFog);
             finalColor = vec4(rgb, albedo.a);
         }
         """;
@@ -118,7 +126,7 @@ internal sealed class LitShader : IDisposable
     /// <summary>Values shared by every object a camera draws.</summary>
     public void SetFrame(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 viewPosition, Vector3 fogColor, Vector4 fogParams)
     {
-        Raylib.SetShaderValue(Shader, _lightDirection, lightDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _lightDirection, lightDirection.LengthSquared() > 0 ? Vector3.Normalize(lightDirection) : -Vector3.UnitY, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _lightColor, lightColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambientColor, ambient, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);

@@ -34,6 +34,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
     private readonly ParticleDrawer _particles = new();
     private readonly List<PlatformCamera> _cameras = new();
     private readonly List<SlotDraw> _transparent = new();
+    private readonly List<SlotDraw> _opaque = new();
     private readonly List<(float Key, Renderer Renderer)> _sprites = new();
     private readonly PlatformMaterial _fallbackMaterial = new(ShaderProperty.LitShader, "Default");
     private RenderTexture2D _screen;
@@ -224,10 +225,18 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
                 if (material.IsTransparent)
                     _transparent.Add(new SlotDraw(material.RenderQueue,
                         Vector3.DistanceSquared(eye, renderer.Transform.Position) - renderer.SortingOrder * 1e9f, renderer, slot, mesh));
-                else DrawSlot(renderer, mesh, slot, material);
+                else _opaque.Add(new SlotDraw(_opaque.Count, Vector3.DistanceSquared(eye, center), renderer, slot, mesh));
             }
         }
 
+        // Near to far: on a software renderer a pixel hidden by what is already drawn skips its shading.
+        _opaque.Sort(SlotDraw.NearFirst);
+        for (int i = 0; i < _opaque.Count; i++)
+        {
+            var draw = _opaque[i];
+            DrawSlot(draw.Renderer, draw.Mesh, draw.Slot, MaterialAt(draw.Renderer, draw.Slot));
+        }
+        _opaque.Clear();
         _drawer.End();
         if (_sprites.Count > 0) DrawSprites();
         _particles.Draw(world, camera);

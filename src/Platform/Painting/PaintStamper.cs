@@ -40,7 +40,16 @@ internal static class PaintStamper
         var paintColor = new Vector3(stamp.Color.R, stamp.Color.G, stamp.Color.B) * 255f;
         bool restore = stamp.Mode == PaintMode.Restore;
 
-        var pixels = texture.Pixels;
+        // Reach of a tile: its box's half diagonal, grown by the largest stretch of the object's scale.
+        float stretch = MathF.Max(new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).Length(),
+            MathF.Max(new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).Length(),
+                new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).Length()));
+        float hardness = Math.Clamp(stamp.Hardness, 0f, 1f);
+        float hardRadiusSquared = hardness * radius * (hardness * radius);
+        float inverseRadius = 1f / radius;
+        float inverseSoftness = hardness < 1f ? 1f / (1f - hardness) : 0f;
+
+        var pixels = texture.PixelArray;
         int width = map.Width;
         var tiles = map.Tiles;
         var texels = map.TexelIndices;
@@ -48,11 +57,16 @@ internal static class PaintStamper
         var onSurface = map.OnSurface;
         bool touched = false;
         int changed = 0, coveredChange = 0;
+        int minX = int.MaxValue, minY = int.MaxValue, maxX = -1, maxY = -1;
 
         for (int t = 0; t < tiles.Length; t++)
         {
             ref readonly var tile = ref tiles[t];
             if (!Overlaps(boxMin, boxMax, tile.Min, tile.Max)) continue;
+            var tileCentre = Vector3.Transform((tile.Min + tile.Max) * 0.5f, localToWorld);
+            float reach = radius + (tile.Max - tile.Min).Length() * 0.5f * stretch;
+            if (SegmentDistanceSquared(tileCentre - stamp.Start, segment, inverseLengthSquared, isStroke) > reach * reach) continue;
+
             int end = tile.Start + tile.Count;
             for (int i = tile.Start; i < end; i++)
             {
@@ -64,7 +78,13 @@ internal static class PaintStamper
                 float distanceSquared = (fromStart - segment * along).LengthSquared();
                 if (distanceSquared > radiusSquared) continue;
                 touched = true;
-                float strength = stamp.Falloff(MathF.Sqrt(distanceSquared)) * opacity;
+                float strength = opacity;
+                if (distanceSquared > hardRadiusSquared)
+                {
+                    // The smooth fall from the hard core to the rim.
+                    float fall = (MathF.Sqrt(distanceSquared) * inverseRadius - hardness) * inverseSoftness;
+                    strength *= 1f - fall * fall * (3f - 2f * fall);
+                }
                 if (strength <= 0f) continue;
 
                 int texel = texels[i];
@@ -80,11 +100,24 @@ internal static class PaintStamper
                     if (wasCovered != isCovered) coveredChange += isCovered ? 1 : -1;
                 }
                 if (next == current) continue;
-                texture.SetPixel32(texel % width, texel / width, next);
+                pixels[texel] = next;
                 changed++;
+                int y = texel / width, x = texel - y * width;
+                minX = Math.Min(minX, x);
+                maxX = Math.Max(maxX, x);
+                minY = Math.Min(minY, y);
+                maxY = Math.Max(maxY, y);
             }
         }
+        if (changed > 0) texture.MarkChanged(new RectInt(minX, minY, maxX - minX + 1, maxY - minY + 1));
         return new Result(touched, changed, coveredChange);
+    }
+
+    /// <summary>Squared distance from a point (<paramref name="fromStart"/> is its offset from the segment's start) to the segment.</summary>
+    private static float SegmentDistanceSquared(Vector3 fromStart, Vector3 segment, float inverseLengthSquared, bool isStroke)
+    {
+        float along = isStroke ? Math.Clamp(Vector3.Dot(fromStart, segment) * inverseLengthSquared, 0f, 1f) : 0f;
+        return (fromStart - segment * along).LengthSquared();
     }
 
     /// <summary>Paint of colour <paramref name="paint"/> (0..255 channels) and coverage <paramref name="alpha"/> laid over <paramref name="under"/>.</summary>
@@ -94,9 +127,10 @@ internal static class PaintStamper
         float outAlpha = alpha + underAlpha * (1f - alpha);
         if (outAlpha <= 0f) return Color32.Clear;
         float keep = underAlpha * (1f - alpha);
-        float r = (paint.X * alpha + under.R * keep) / outAlpha;
-        float g = (paint.Y * alpha + under.G * keep) / outAlpha;
-        float b = (paint.Z * alpha + under.B * keep) / outAlpha;
+        float inverse = 1f / outAlpha;
+        float r = (paint.X * alpha + under.R * keep) * inverse;
+        float g = (paint.Y * alpha + under.G * keep) * inverse;
+        float b = (paint.Z * alpha + under.B * keep) * inverse;
         return new Color32(ToByte(r), ToByte(g), ToByte(b), ToByte(outAlpha * 255f));
     }
 

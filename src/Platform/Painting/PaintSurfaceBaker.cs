@@ -17,6 +17,8 @@ internal static class PaintSurfaceBaker
     public static PaintSurfaceMap Bake(Mesh mesh, int width, int height, int margin, int subMesh = PaintSurfaceMap.AllSubMeshes)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"A paint map needs a positive size, not {width}x{height}.");
+        // Taken first: a mesh changed while it is measured gives a map of the older version, which is made again.
+        int version = mesh.Version;
         var state = new byte[width * height];
         var positions = new Vector3[width * height];
         var range = subMesh == PaintSurfaceMap.AllSubMeshes ? new SubMeshDescriptor(0, mesh.Indices.Length) : mesh.GetSubMesh(subMesh);
@@ -26,7 +28,7 @@ internal static class PaintSurfaceBaker
             if (state[i] == Surface) surfaceCount++;
         Dilate(width, height, margin, state, positions);
 
-        var map = new PaintSurfaceMap(mesh.Id, mesh.Version, subMesh, width, height, margin) { SurfaceTexelCount = surfaceCount };
+        var map = new PaintSurfaceMap(mesh.Id, version, subMesh, width, height, margin) { SurfaceTexelCount = surfaceCount };
         var mask = new bool[width * height];
         for (int i = 0; i < state.Length; i++) mask[i] = state[i] == Surface;
         map.SurfaceMask = mask;

@@ -84,6 +84,24 @@ public sealed class PaintSurfaceMap
     /// The map of <paramref name="mesh"/> (or of its sub-mesh <paramref name="subMesh"/>) at this texture size:
     /// cached per mesh version, built when missing.
     /// </summary>
+    /// <summary>
+    /// Starts working out the map of <see cref="For"/> on a worker thread, so the first stroke on a surface
+    /// does not wait for it; <see cref="For"/> then takes the finished map, or waits for the one under way.
+    /// The mesh must not change meanwhile (a change only costs a second bake).
+    /// </summary>
+    public static void Prepare(Mesh mesh, int width, int height, int margin = DefaultMargin, int subMesh = AllSubMeshes)
+    {
+        if (width <= 0 || height <= 0) return;
+        ThreadPool.UnsafeQueueUserWorkItem(static request =>
+        {
+            // Whatever goes wrong here goes wrong again, and is reported, when the map is asked for.
+            try { For(request.Mesh, request.Width, request.Height, request.Margin, request.SubMesh); }
+            catch (Exception) { }
+        }, new MapRequest(mesh, width, height, margin, subMesh), preferLocal: false);
+    }
+
+    private sealed record MapRequest(Mesh Mesh, int Width, int Height, int Margin, int SubMesh);
+
     public static PaintSurfaceMap For(Mesh mesh, int width, int height, int margin = DefaultMargin, int subMesh = AllSubMeshes)
     {
         if (subMesh != AllSubMeshes && (uint)subMesh >= (uint)mesh.SubMeshCount)

@@ -200,6 +200,15 @@ public sealed class PaintableTexture : Component
         IsActivated = true;
         PaintVersion++;
         PaintRegistry.Of(World).MarkSurfacesChanged();
+        PrepareMap();
+    }
+
+    /// <summary>Has the surface map worked out in the background while the level gets going.</summary>
+    private void PrepareMap()
+    {
+        var mesh = (Paintable.IsAlive() ? Paintable : SceneObject.GetComponent<Paintable>())?.Mesh;
+        if (mesh is null || Texture is null || mesh.SubMeshCount == 0) return;
+        PaintSurfaceMap.Prepare(mesh, Texture.Width, Texture.Height, Margin, mesh.SubMeshOfSlot(_slot.Index));
     }
 
     /// <summary>Removes all paint: the texture shows the picture it started from again.</summary>

@@ -7,12 +7,16 @@ namespace Platform.Physics;
 /// </summary>
 internal sealed class BroadPhaseGrid
 {
-    private const int BucketCount = 1 << 12;
-    private const int BucketMask = BucketCount - 1;
+    private const int MaxBucketCount = 1 << 12;
+    private const int MinBucketCount = 1 << 6;
     private const int MaxCellsPerCollider = 64;
     private const int CoordinateLimit = 1 << 20;
 
-    private readonly int[] _bucketStart = new int[BucketCount + 1];
+    private readonly int[] _bucketStart = new int[MaxBucketCount + 1];
+    // A level holds a few dozen colliders: clearing and summing thousands of buckets for them every step
+    // cost more than the whole search.
+    private int _bucketCount = MaxBucketCount;
+    private int _bucketMask = MaxBucketCount - 1;
     private int[] _items = new int[256];
     private CellRange[] _ranges = new CellRange[64];
     private int[] _oversized = new int[16];
@@ -39,7 +43,9 @@ internal sealed class BroadPhaseGrid
             _stamps = new int[size];
             _stamp = 0;
         }
-        Array.Clear(_bucketStart);
+        _bucketCount = Math.Clamp((int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, _count * 4)), MinBucketCount, MaxBucketCount);
+        _bucketMask = _bucketCount - 1;
+        Array.Clear(_bucketStart, 0, _bucketCount + 1);
         _oversizedCount = 0;
         int total = 0;
         for (int i = 0; i < _count; i++)
@@ -60,7 +66,7 @@ internal sealed class BroadPhaseGrid
                 total++;
             }
         }
-        for (int b = 0; b < BucketCount; b++) _bucketStart[b + 1] += _bucketStart[b];
+        for (int b = 0; b < _bucketCount; b++) _bucketStart[b + 1] += _bucketStart[b];
         if (_items.Length < total) _items = new int[Grow(_items.Length, total)];
 
         // Fill from the back of each bucket; afterwards each start entry points at its bucket's first item.
@@ -74,8 +80,8 @@ internal sealed class BroadPhaseGrid
                 _items[--_bucketStart[Hash(x, y, z) + 1]] = i;
         }
         // Shift so that bucket b spans [_bucketStart[b], _bucketStart[b + 1]).
-        for (int b = 0; b < BucketCount; b++) _bucketStart[b] = _bucketStart[b + 1];
-        _bucketStart[BucketCount] = total;
+        for (int b = 0; b < _bucketCount; b++) _bucketStart[b] = _bucketStart[b + 1];
+        _bucketStart[_bucketCount] = total;
     }
 
     /// <summary>Indices of the colliders that may touch collider <paramref name="index"/>, each once, itself left out.</summary>
@@ -138,7 +144,7 @@ internal sealed class BroadPhaseGrid
         return (int)MathF.Floor(scaled);
     }
 
-    private static int Hash(int x, int y, int z) => ((x * 73856093) ^ (y * 19349663) ^ (z * 83492791)) & BucketMask;
+    private int Hash(int x, int y, int z) => ((x * 73856093) ^ (y * 19349663) ^ (z * 83492791)) & _bucketMask;
 
     private static int Grow(int current, int needed)
     {

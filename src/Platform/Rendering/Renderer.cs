@@ -13,6 +13,12 @@ public abstract class Renderer : Component
     /// <summary>Order among sprites and transparent objects of the same queue; higher draws later.</summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>
+    /// Whether this renderer casts shadows. Authored with the scene; the window's renderer draws no cast
+    /// shadows today, so the mode is kept for the scene and for tools that read it.
+    /// </summary>
+    public ShadowCastingMode ShadowCastingMode { get; set; } = ShadowCastingMode.On;
+
     public int MaterialCount => _slots.Count;
 
     /// <summary>The material drawn in a slot as it stands (shared or this renderer's copy), without copying.</summary>

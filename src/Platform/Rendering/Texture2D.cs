@@ -31,6 +31,12 @@ public sealed class Texture2D : Texture
     /// <summary>All pixels, row by row from the bottom; read-only view, use the setters to change them.</summary>
     public ReadOnlySpan<Color32> Pixels => _pixels;
 
+    /// <summary>The pixels themselves, for the painter's inner loop; it reports what it changed with <see cref="MarkChanged"/>.</summary>
+    internal Color32[] PixelArray => _pixels;
+
+    /// <summary>Pixels inside <paramref name="area"/> were written straight into <see cref="PixelArray"/>.</summary>
+    internal void MarkChanged(RectInt area) => _pending = _pending.Union(area);
+
     public Color32 GetPixel32(int x, int y) => _pixels[Index(x, y)];
 
     public Color GetPixel(int x, int y) => _pixels[Index(x, y)];

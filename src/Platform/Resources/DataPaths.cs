@@ -17,6 +17,9 @@ public sealed class DataPaths
 
     public string Logs => Path.Combine(Root, "logs");
 
+    /// <summary>Where the player's saved photographs go.</summary>
+    public string Photos => Path.Combine(Root, "photos");
+
     public string Reports => Path.Combine(Root, "reports.jsonl");
 
     /// <summary>The command-line folder, else the environment variable, else the XDG data home's <c>lumetta/</c>.</summary>

@@ -63,13 +63,28 @@ public sealed class ResourceStore
             using var stream = File.OpenRead(file);
             var asset = JsonSerializer.Deserialize<T>(stream, s_json)
                         ?? throw new ResourceException(path, null, "the file holds null.");
-            if (asset is IValidatedAsset validated) validated.Validate(path);
+            if (asset is IValidatedAsset validated) Validate(path, validated);
+            AssetFieldCheck.Check(path, asset);
             return asset;
         }
         catch (JsonException exception)
         {
             string field = string.IsNullOrEmpty(exception.Path) ? "$" : exception.Path;
             throw new ResourceException(path, field, $"malformed JSON in '{file}' (line {exception.LineNumber + 1}): {FirstLine(exception.Message)}", exception);
+        }
+    }
+
+    /// <summary>The asset's own checks first, which name its fields their own way; should they trip over a null they did not expect, the general checks name it.</summary>
+    private static void Validate(string path, IValidatedAsset asset)
+    {
+        try
+        {
+            asset.Validate(path);
+        }
+        catch (Exception error) when (error is not ResourceException)
+        {
+            AssetFieldCheck.Check(path, asset);
+            throw new ResourceException(path, null, $"the asset's values could not be checked ({error.GetType().Name}: {error.Message}).", error);
         }
     }
 

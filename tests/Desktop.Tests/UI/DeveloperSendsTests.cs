@@ -14,7 +14,7 @@ public class DeveloperSendsTests
         var dataDir = Path.Combine(Path.GetTempPath(), "lumetta-dev-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var options = LaunchOptions.Parse(new[] { "--tap-at", "30", option, frame.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", dataDir });
+            var options = LaunchOptions.Parse(new[] { "--no-loading-screen", "--tap-at", "30", option, frame.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", dataDir });
             using var host = new GameHost(options, new ManualClock(1f / 60));
             host.World.Input.Source = new Lumetta.Desktop.Input.TapAtFrames(null, options.TapFrames);
             host.Start();
@@ -31,7 +31,7 @@ public class DeveloperSendsTests
         var dataDir = Path.Combine(Path.GetTempPath(), "lumetta-dev-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var args = new List<string> { "--tap-at", "30", "--data-dir", dataDir };
+            var args = new List<string> { "--no-loading-screen", "--tap-at", "30", "--data-dir", dataDir };
             // A press every half second; those while no treatment is open change nothing.
             for (int frame = 200; frame < 2400; frame += 30) args.AddRange(new[] { "--done-at", frame.ToString(System.Globalization.CultureInfo.InvariantCulture) });
             var options = LaunchOptions.Parse(args);
@@ -51,7 +51,7 @@ public class DeveloperSendsTests
         var dataDir = Path.Combine(Path.GetTempPath(), "lumetta-dev-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var options = LaunchOptions.Parse(new[] { "--tap-at", "30", "--likes-at", "200", "--data-dir", dataDir });
+            var options = LaunchOptions.Parse(new[] { "--no-loading-screen", "--tap-at", "30", "--likes-at", "200", "--data-dir", dataDir });
             using var host = new GameHost(options, new ManualClock(1f / 60));
             host.World.Input.Source = new Lumetta.Desktop.Input.TapAtFrames(null, options.TapFrames);
             host.Start();

@@ -21,7 +21,7 @@ public class SeededRunTests
         var dataDir = Path.Combine(Path.GetTempPath(), "lumetta-seed-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var args = new List<string> { "--seed", seed.ToString(CultureInfo.InvariantCulture), "--tap-at", "30", "--data-dir", dataDir };
+            var args = new List<string> { "--no-loading-screen", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--tap-at", "30", "--data-dir", dataDir };
             for (int frame = 200; playerPlays && frame < 2400; frame += 30) args.AddRange(new[] { "--done-at", frame.ToString(CultureInfo.InvariantCulture) });
             var options = LaunchOptions.Parse(args);
             var host = new GameHost(options, new ManualClock(1f / 60));

@@ -29,7 +29,7 @@ public sealed class LevelRaceTests : IDisposable
         _world = new World(new ManualClock(1f / 60), paths: DataPaths.ForTemporaryUse());
         _world.Logger.AddSink(_log);
         _world.Input.Source = _input;
-        GameContent.Install(_world);
+        GameContent.Install(_world, loadingScreen: false);
     }
 
     private void Open(string level)

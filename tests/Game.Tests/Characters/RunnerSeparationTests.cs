@@ -33,7 +33,7 @@ public sealed class RunnerSeparationTests : IDisposable
         _world = new World(new ManualClock(1f / 60), paths: DataPaths.ForTemporaryUse());
         _world.Logger.AddSink(_log);
         _world.Input.Source = _input;
-        GameContent.Install(_world);
+        GameContent.Install(_world, loadingScreen: false);
     }
 
     public void Dispose() => _world.Dispose();

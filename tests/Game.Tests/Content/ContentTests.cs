@@ -9,11 +9,11 @@ namespace Game.Tests.Content;
 
 public class ContentTests
 {
-    private static World Built(out DataPaths paths)
+    private static World Built(out DataPaths paths, bool loadingScreen = false)
     {
         paths = DataPaths.ForTemporaryUse();
         var world = new World(new ManualClock(1f / 60), paths: paths);
-        GameContent.Install(world);
+        GameContent.Install(world, loadingScreen);
         return world;
     }
 
@@ -50,21 +50,73 @@ public class ContentTests
     }
 
     [Fact]
-    public void The_loading_screen_core_fills_its_bar_then_gives_way_to_the_current_core()
+    public void The_built_start_shows_the_loading_screen_filling_its_bar_then_gives_way_to_the_first_level()
     {
-        using var world = Built(out _);
-        world.Scenes.Register(GameContent.FirstScene, scene => scene.World.CreateObject("GameManager").AddComponent(new GameManager { openLoadingScreen = true }));
+        using var world = Built(out _, loadingScreen: true);
         world.Scenes.LoadImmediately(GameContent.FirstScene);
         world.StepFrames(3);
-        var fill = world.FindObjectByName("Fill")!.GetComponent<Image>()!;
-        world.StepSeconds(1.3);
-        float filled = fill.FillAmount;
-        var during = Loaded(world);
-        world.StepSeconds(0.5);
+        var screen = world.FindObjectByName("LoadingCanvas")!.FindChild("LoadingScreen")!;
+        var fill = screen.FindChild("Bar/Fill")!.GetComponent<Image>()!;
+        var percent = screen.FindChild("Percent")!.GetComponent<Text>()!;
+        var held = world.FindObjectByName("EmptyScreenCurtain")!.FindChild("HeldLoadingScreen")!;
+        var story = new List<string> { $"shown {screen.ActiveInHierarchy}, held {held.ActiveSelf}, {string.Join(" ", Loaded(world))}" };
+        float start = fill.FillAmount;
 
-        Assert.Equal(new[] { "LoadingCore" }, during);
-        Assert.Equal(1f, filled, 3);
-        Assert.Equal(new[] { "CorePastel", "EnvironmentMorning", "GameUI", "Level1" }, Loaded(world));
+        // Half way through the fill, at its end, and just before the screen's time is up.
+        world.StepSeconds(LoadingCoreScene.FillSeconds / 2);
+        float half = fill.FillAmount;
+        world.StepSeconds(LoadingCoreScene.FillSeconds / 2 + 0.05);
+        story.Add($"full {fill.FillAmount:0.00}, {percent.Value}");
+        world.StepSeconds(LoadingCoreScene.ScreenSeconds - LoadingCoreScene.FillSeconds - 0.15);
+        story.Add($"{string.Join(" ", Loaded(world))}, held {held.ActiveSelf}");
+        // The screen's time is up: the full screen is held while no camera draws, until the level is in place.
+        var heldOn = new List<bool>();
+        for (int i = 0; i < 12; i++) { world.Step(); heldOn.Add(held.ActiveSelf); }
+        story.Add($"{string.Join(" ", Loaded(world))}, held {heldOn.Contains(true)} then {held.ActiveSelf}");
+
+        Assert.Equal(new[]
+        {
+            "shown True, held False, LoadingCore",
+            "full 1.00, LOADING...  100%",
+            "LoadingCore, held False",
+            "CorePastel EnvironmentMorning GameUI Level1, held True then False",
+        }, story);
+        Assert.InRange(start, 0f, 0.1f);
+        Assert.InRange(half, 0.2f, 0.95f);
+        // The loading screen went with its core; the level's start screen shows.
+        Assert.Null(world.FindObjectByName("LoadingCanvas"));
+        Assert.Single(world.FindObjectsOfType<UIScreen>(), s => s.screenCode == ScreenCode.LevelStart);
+    }
+
+    [Fact]
+    public void The_built_start_without_a_loading_screen_core_in_its_data_fails_with_a_clear_error()
+    {
+        LoggedErrors.Expect("no additional core 'loadingScreenCore'");
+        using var world = Built(out _, loadingScreen: true);
+        world.Resources.Load<MainScenesData>(MainScenesData.ResourcePath).additionalCoresList.Clear();
+        var log = new CapturingLogSink();
+        world.Logger.AddSink(log);
+        world.Scenes.LoadImmediately(GameContent.FirstScene);
+        world.StepFrames(3);
+
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("The scene data has no additional core 'loadingScreenCore'"));
+        Assert.Empty(Loaded(world));
+    }
+
+    [Fact]
+    public void The_held_loading_screen_covers_only_the_frames_between_one_levels_scenes_and_the_next()
+    {
+        using var world = Built(out _);
+        world.Scenes.LoadImmediately(GameContent.FirstScene);
+        var held = world.FindObjectByName("EmptyScreenCurtain")!.FindChild("HeldLoadingScreen")!;
+        var shown = new List<bool>();
+        for (int i = 0; i < 4; i++) { world.Step(); shown.Add(held.ActiveSelf); }
+        LoadCurrentProgressionEvent.Send();
+        for (int i = 0; i < 5; i++) { world.Step(); shown.Add(held.ActiveSelf); }
+
+        // Nothing before the first level is drawn; a reload's frame without a camera is covered.
+        Assert.Equal(new[] { false, false, false, false, false, true, false, false, false }, shown);
+        Assert.Equal("LOADING...  100%", held.FindChild("Percent")!.GetComponent<Text>()!.Value);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public sealed class RaceBarsTests : IDisposable
     {
         _world = new World(new ManualClock(1f / 60), paths: DataPaths.ForTemporaryUse());
         _world.Input.Source = _input;
-        GameContent.Install(_world);
+        GameContent.Install(_world, loadingScreen: false);
         _world.Scenes.LoadImmediately(GameContent.FirstScene);
         _world.StepFrames(4);
         _input.Click(_world.Time.FrameCount + 1, new Vector2(Width / 2f, Height / 2f));

@@ -20,7 +20,7 @@ public sealed class RaceReloadTests : IDisposable
     {
         _world = new World(new ManualClock(1f / 60), paths: DataPaths.ForTemporaryUse());
         _world.Input.Source = _input;
-        GameContent.Install(_world);
+        GameContent.Install(_world, loadingScreen: false);
     }
 
     public void Dispose() => _world.Dispose();

@@ -13,7 +13,7 @@ public sealed class RunnerEffectsTests : IDisposable
     public RunnerEffectsTests()
     {
         _world = new World(new ManualClock(1f / 60), paths: DataPaths.ForTemporaryUse());
-        GameContent.Install(_world);
+        GameContent.Install(_world, loadingScreen: false);
         _world.Scenes.LoadImmediately(GameContent.FirstScene);
         _world.StepFrames(4);
     }

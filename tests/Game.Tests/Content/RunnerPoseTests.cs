@@ -11,7 +11,7 @@ public sealed class RunnerPoseTests : IDisposable
 
     public RunnerPoseTests()
     {
-        GameContent.Install(_world);
+        GameContent.Install(_world, loadingScreen: false);
         _world.Scenes.LoadImmediately(GameContent.FirstScene);
         _world.StepFrames(4);
     }

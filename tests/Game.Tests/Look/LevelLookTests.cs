@@ -17,7 +17,7 @@ public sealed class LevelLookTests : IDisposable
     public LevelLookTests()
     {
         _world.Input.Source = _input;
-        GameContent.Install(_world);
+        GameContent.Install(_world, loadingScreen: false);
     }
 
     public void Dispose() => _world.Dispose();

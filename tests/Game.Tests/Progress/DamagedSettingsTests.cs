@@ -31,6 +31,8 @@ public sealed class DamagedSettingsTests : IDisposable
         LoggedErrors.Expect("could not be read");
         _runs.ReachLevel(3);
         string settings = _runs.SavePath<GameSettingsSaveData>();
+        // Without its copy, which would bring the settings back as they were.
+        File.Delete(SaveUtility.CopyPathOf(settings));
         var progress = new[] { _runs.SavePath<MainProgressionSaveData>(), _runs.SavePath<CoreProgressionsSaveData>() };
         var progressBytes = progress.Select(File.ReadAllBytes).ToArray();
         byte[] content = Damaged(damage, File.ReadAllBytes(settings));

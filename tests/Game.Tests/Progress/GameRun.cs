@@ -25,7 +25,7 @@ public sealed class GameRun : IDisposable
         World = new World(new ManualClock(1f / 60), paths: paths);
         World.Logger.AddSink(Log);
         World.Input.Source = Input;
-        GameContent.Install(World);
+        GameContent.Install(World, loadingScreen: false);
         if (!withTracks)
             foreach (string track in Tracks) World.Scenes.Register(track, scene => scene.World.CreateObject(track + " stand-in"));
         World.Scenes.LoadImmediately(GameContent.FirstScene);

@@ -43,7 +43,7 @@ public class ReferenceLookTests
     public void A_level_answers_the_request_for_its_look_from_the_authored_list()
     {
         using var world = new World(new ManualClock(1f / 60), paths: DataPaths.ForTemporaryUse());
-        GameContent.Install(world);
+        GameContent.Install(world, loadingScreen: false);
         world.Scenes.LoadImmediately(GameContent.FirstScene);
         world.StepFrames(3);
         var request = new RequestReferenceDataEventArgs();

@@ -52,6 +52,15 @@ public class CoinTests : IDisposable
     }
 
     [Fact]
+    public void A_total_near_the_largest_count_stops_there_instead_of_turning_negative()
+    {
+        UserDataController.SaveData(new CoinSaveData { coinAmount = int.MaxValue - 5 });
+        CoinManager.Instance.AddCoins(100);
+        Assert.Equal(int.MaxValue, CoinManager.Instance.TotalCoins);
+        Assert.Equal(int.MaxValue, SavedCoins());
+    }
+
+    [Fact]
     public void The_total_is_read_back_in_the_next_run()
     {
         CoinManager.Instance.AddCoins(340);

@@ -23,7 +23,7 @@ public sealed class WinScreenRewardsTests : IDisposable
         _world = new World(new ManualClock(1f / 60), paths: DataPaths.ForTemporaryUse());
         _world.Logger.AddSink(_log);
         _world.Input.Source = _input;
-        GameContent.Install(_world);
+        GameContent.Install(_world, loadingScreen: false);
         _world.Scenes.LoadImmediately(GameContent.FirstScene);
         _world.StepFrames(4);
         // Diamonds on the track pay coins of their own; these tests count what the win screen pays.

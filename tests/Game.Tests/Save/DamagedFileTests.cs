@@ -9,8 +9,8 @@ using Platform.Storage;
 namespace Game.Tests.Save;
 
 /// <summary>
-/// A save file that exists but cannot be decoded is logged, moved aside for recovery and read as a fresh
-/// record; the other save files are not touched.
+/// A save file that exists but cannot be decoded is moved aside for recovery and comes back from its copy;
+/// with no readable copy it is logged and read as a fresh record. The other save files are not touched.
 /// </summary>
 public class DamagedFileTests : IDisposable
 {
@@ -43,7 +43,12 @@ public class DamagedFileTests : IDisposable
 
     private string PathOf(SaveData record) => Path.Combine(_saves.Paths.Saves, record.GetType().FullName + ".save");
 
-    /// <summary>Puts <paramref name="content"/> in the record's file beside an intact file of another record, and reads it.</summary>
+    private static string CopyOf(string path) => SaveUtility.CopyPathOf(path);
+
+    /// <summary>
+    /// Puts <paramref name="content"/> in the record's file, with no copy of it, beside an intact file of
+    /// another record, and reads it.
+    /// </summary>
     private void AssertHandledAsDamaged(SaveData like, byte[] content)
     {
         LoggedErrors.Expect("could not be read");
@@ -51,6 +56,7 @@ public class DamagedFileTests : IDisposable
         UserDataController.SaveData(bystander);
         byte[] bystanderBytes = File.ReadAllBytes(PathOf(bystander));
         string path = PathOf(like);
+        File.Delete(CopyOf(path));
         File.WriteAllBytes(path, content);
         _saves.Log.Clear();
 
@@ -81,6 +87,85 @@ public class DamagedFileTests : IDisposable
         {
             AssertHandledAsDamaged(record, whole[..length]);
         }
+    }
+
+    public static TheoryData<string> Damages => new() { "cut in half", "one bit flipped in the class name", "zeros", "another record" };
+
+    private static byte[] Damage(string damage, byte[] whole) => damage switch
+    {
+        "cut in half" => whole[..(whole.Length / 2)],
+        "one bit flipped in the class name" => Flipped(whole, Array.IndexOf(whole, (byte)'C', 70)),
+        "zeros" => new byte[whole.Length],
+        "another record" => RecordSerializer.Serialize(new GameSettingsSaveData { version = "x" }),
+        _ => throw new ArgumentException(damage),
+    };
+
+    private static byte[] Flipped(byte[] whole, int at)
+    {
+        var copy = (byte[])whole.Clone();
+        copy[at] ^= 0x20;
+        return copy;
+    }
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_file_comes_back_from_its_copy_and_takes_its_place_again(string damage)
+    {
+        var records = new SaveData[] { SaveRecords.Progression(12), SaveRecords.Coins(1699), SaveRecords.Cores(3) };
+        foreach (var record in records)
+        {
+            UserDataController.SaveData(record);
+            string path = PathOf(record);
+            byte[] good = File.ReadAllBytes(path);
+            Assert.Equal(good, File.ReadAllBytes(CopyOf(path)));
+            byte[] damaged = Damage(damage, good);
+            File.WriteAllBytes(path, damaged);
+            _saves.Log.Clear();
+
+            Assert.Equal(SaveRecords.Describe(record), SaveRecords.Describe(Read(record)));
+
+            var line = Assert.Single(_saves.Log.Lines);
+            Assert.Equal(LogLevel.Warning, line.Level);
+            Assert.Contains(path, line.Message);
+            Assert.Contains("restored the record from its copy", line.Message);
+            Assert.Equal(good, File.ReadAllBytes(path));
+            Assert.Equal(damaged, File.ReadAllBytes(path + ".corrupt"));
+            _saves.Log.Clear();
+            Assert.Equal(SaveRecords.Describe(record), SaveRecords.Describe(Read(record)));
+            Assert.Empty(_saves.Log.Lines);
+        }
+    }
+
+    [Fact]
+    public void A_damaged_file_with_a_damaged_copy_reads_as_fresh_and_the_next_save_writes_both_anew()
+    {
+        LoggedErrors.Expect("could not be read");
+        UserDataController.SaveData(SaveRecords.Coins(40));
+        string path = PathOf(SaveRecords.Coins());
+        File.WriteAllBytes(path, "junk"u8.ToArray());
+        File.WriteAllBytes(CopyOf(path), "junk too"u8.ToArray());
+
+        Assert.Equal(0, UserDataController.ReadData<CoinSaveData>().coinAmount);
+        Assert.False(File.Exists(CopyOf(path)));
+
+        UserDataController.SaveData(SaveRecords.Coins(41));
+        Assert.Equal(File.ReadAllBytes(path), File.ReadAllBytes(CopyOf(path)));
+    }
+
+    [Fact]
+    public void A_copy_that_cannot_be_written_is_told_once_and_the_save_itself_stands()
+    {
+        // A file where the copies' folder belongs.
+        Directory.CreateDirectory(_saves.Paths.Saves);
+        File.WriteAllText(Path.Combine(_saves.Paths.Saves, SaveUtility.CopiesFolderName), "in the way");
+
+        UserDataController.SaveData(SaveRecords.Coins(5));
+        UserDataController.SaveData(SaveRecords.Coins(6));
+
+        Assert.Equal(6, UserDataController.ReadData<CoinSaveData>().coinAmount);
+        var warning = Assert.Single(_saves.Log.Lines);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains("could not be written", warning.Message);
     }
 
     [Theory]

@@ -59,7 +59,7 @@ public class SceneCleanUpTests
     public void The_game_keeps_one_event_system_in_its_first_scene()
     {
         using var world = new World();
-        Lumetta.Content.GameContent.Install(world);
+        Lumetta.Content.GameContent.Install(world, loadingScreen: false);
         world.Scenes.LoadImmediately(Lumetta.Content.GameContent.FirstScene);
         world.StepFrames(5);
         var systems = world.FindObjectsOfType<EventSystem>();

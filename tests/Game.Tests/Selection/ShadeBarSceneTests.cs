@@ -16,7 +16,7 @@ public sealed class ShadeBarSceneTests
     {
         var world = new World(new ManualClock(1f / 60), paths: DataPaths.ForTemporaryUse());
         world.Input.Source = new ScriptedInput(width, height);
-        GameContent.Install(world);
+        GameContent.Install(world, loadingScreen: false);
         world.Scenes.LoadImmediately(GameContent.FirstScene);
         world.StepFrames(4);
         SetScreenEvent.Send(ScreenCode.GamePlay);

@@ -114,10 +114,32 @@ public class GameManagerTests
     }
 
     [Fact]
+    public void The_developer_next_level_button_reloads_the_current_core_with_the_scenes_of_the_advanced_progression()
+    {
+        using var game = Game();
+        game.Start();
+        game.world.StepFrames(3);
+        var button = game.world.CreateObject("DevNext").AddComponent<Core.UI.SendProgressionNextLevelButton>();
+
+        button.OnClick();
+        var progressed = ProgressionManager.Instance.MainProgression;
+        game.world.StepFrames(3);
+        var afterClick = game.Loaded();
+        LoadCurrentProgressionEvent.Send();
+        game.world.StepFrames(3);
+
+        // The reload was asked for before the progression moved: the core of the level played came back.
+        Assert.Equal(1, progressed);
+        Assert.Equal(new[] { "CoreA", "Env", "UI", "LevelA" }, afterClick);
+        Assert.Equal(1, ProgressionManager.GetProgressionForCore("CoreA"));
+        Assert.Equal(new[] { "CoreB", "Env", "UI", "LevelB" }, game.Loaded());
+    }
+
+    [Fact]
     public void The_built_game_starts_through_its_first_scene()
     {
         using var world = new World(new ManualClock(1f / 60));
-        GameContent.Install(world);
+        GameContent.Install(world, loadingScreen: false);
         world.Scenes.LoadImmediately(GameContent.FirstScene);
         world.StepFrames(3);
 

@@ -32,7 +32,7 @@ internal sealed class LevelPlay : IDisposable
         world = new World(new ManualClock(1f / 60), paths: DataPaths.ForTemporaryUse());
         world.Logger.AddSink(log);
         world.Input.Source = input;
-        GameContent.Install(world);
+        GameContent.Install(world, loadingScreen: false);
         if (level == "Level1") world.Scenes.LoadImmediately(GameContent.FirstScene);
         else Core.GameStartInitializer.StartAtLevel(world, GameContent.FirstScene, level);
         world.StepFrames(4);

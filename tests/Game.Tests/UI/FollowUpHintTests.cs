@@ -27,7 +27,7 @@ public sealed class FollowUpHintTests : IDisposable
         _world = new World(new ManualClock(1f / 60), paths: DataPaths.ForTemporaryUse());
         _world.Logger.AddSink(_log);
         _world.Input.Source = new ScriptedInput(Width, Height).Click(10, new Vector2(Width / 2f, Height / 2f));
-        GameContent.Install(_world);
+        GameContent.Install(_world, loadingScreen: false);
     }
 
     public void Dispose() => _world.Dispose();

@@ -22,7 +22,7 @@ public sealed class GameUISceneTests : IDisposable
         _world = new World(new ManualClock(1f / 60), paths: DataPaths.ForTemporaryUse());
         _world.Logger.AddSink(_log);
         _world.Input.Source = _input;
-        GameContent.Install(_world);
+        GameContent.Install(_world, loadingScreen: false);
         _world.Scenes.LoadImmediately(GameContent.FirstScene);
         _world.StepFrames(4);
     }

@@ -153,6 +153,28 @@ public class DebugAndPresentationTests
         Assert.NotSame(cloth, fromTemplate.SharedMaterials[0]); // its own copy
     }
 
+    [Theory]
+    [InlineData("Tree", ShadowCastingMode.Off, "Tree trunk:Off Tree crown:Off Bench:On Hidden tree:On Setter tree:On")]
+    [InlineData("tree", ShadowCastingMode.ShadowsOnly, "Tree trunk:On Tree crown:On Bench:On Hidden tree:On Setter tree:ShadowsOnly")]
+    [InlineData("", ShadowCastingMode.TwoSided, "Tree trunk:TwoSided Tree crown:TwoSided Bench:TwoSided Hidden tree:On Setter tree:TwoSided")]
+    public void The_shadow_setter_changes_the_active_renderers_below_it_whose_names_hold_the_text(string contains, ShadowCastingMode mode, string expected)
+    {
+        using var world = new World();
+        var park = world.CreateObject("Setter tree");
+        var renderers = new List<MeshRenderer> { park.AddComponent<MeshRenderer>() };
+        var grove = world.CreateObject("Grove", park);
+        foreach (var name in new[] { "Tree trunk", "Tree crown", "Bench" }) renderers.Insert(renderers.Count - 1, world.CreateObject(name, grove).AddComponent<MeshRenderer>());
+        var hidden = world.CreateObject("Hidden tree", grove);
+        renderers.Insert(renderers.Count - 1, hidden.AddComponent<MeshRenderer>());
+        hidden.SetActive(false);
+        var outside = world.CreateObject("Tree outside").AddComponent<MeshRenderer>();
+
+        park.AddComponent<ShadowCastingSetter>().SetRecieveShadow(contains, mode);
+
+        Assert.Equal(expected, string.Join(" ", renderers.Select(r => $"{r.SceneObject.Name}:{r.ShadowCastingMode}")));
+        Assert.Equal(ShadowCastingMode.On, outside.ShadowCastingMode);
+    }
+
     [Fact]
     public void Environment_settings_change_only_what_is_switched_on()
     {

@@ -21,6 +21,10 @@ public sealed record RunnerLook(string Name, Color Shirt, Color Shorts, Color Sh
         new Color(0.6f, 0.55f, 0.98f), new Color(0.98f, 0.78f, 0.3f), new Color(0.98f, 0.55f, 0.6f),
         new Color(0.55f, 0.32f, 0.8f), new Color(0.88f, 0.68f, 0.55f), new Color(0.45f, 0.3f, 0.6f), new Color(0.82f, 0.38f, 0.5f), HairStyle.Bob);
 
+    public static readonly string[] Names = { "Player", "Coral", "Mint", "Sunny" };
+
+    public static bool Exists(string name) => Array.IndexOf(Names, name) >= 0;
+
     public static RunnerLook ByName(string name) => name switch
     {
         "Player" => Player,

@@ -39,7 +39,8 @@ public static class RunnerPrefab
             minPosX = minPosX,
             maxPosX = maxPosX,
         });
-        root.AddComponent(new CharacterBoostHandler { boostMultiplier = boost.boostMultiplier, valueToGetBoost = boost.valueToGetBoost });
+        var boostHandler = root.AddComponent(new CharacterBoostHandler { boostMultiplier = boost.boostMultiplier, valueToGetBoost = boost.valueToGetBoost });
+        BoostEffects.Build(root, boostHandler, look);
         root.AddComponent<CharacterSuccessRatioHandler>();
         // After the likes handler, so the bar shows the meter as it stands after each change.
         if (isPlayer) root.AddComponent<PlayerLikesBarHandler>();

@@ -110,19 +110,31 @@ public class CharacterBoostHandler : CharacterEventListener
         ShowItems(vehicle, true);
     }
 
-    // The vehicle and its effects go; the speed factor stays until the next checkpoint.
+    // The vehicle and its effects go in a puff, as they came; the speed factor stays until the next checkpoint.
     private void EndBicycle()
     {
         if (!this.IsAlive()) return;
-        SetParticles(_boostType, false);
-        ShowItems(BoostItemType.Bicycle, false);
+        EndBoost(BoostItemType.Bicycle);
     }
 
     private void EndSkateBoard()
     {
         if (!this.IsAlive()) return;
+        EndBoost(BoostItemType.SkateBoard);
+    }
+
+    private void EndBoost(BoostItemType vehicle)
+    {
+        if (IsShown(vehicle)) switchParticle?.Play();
         SetParticles(_boostType, false);
-        ShowItems(BoostItemType.SkateBoard, false);
+        ShowItems(vehicle, false);
+    }
+
+    private bool IsShown(BoostItemType type)
+    {
+        for (int i = 0; i < _boostItems.Count; i++)
+            if (_boostItems[i].boostItemType == type && _boostItems[i].IsAlive() && _boostItems[i].SceneObject.ActiveSelf) return true;
+        return false;
     }
 
     private void SetParticles(BoostItemType type, bool on)

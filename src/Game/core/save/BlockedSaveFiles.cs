@@ -21,6 +21,13 @@ internal sealed class BlockedSaveFiles
 
     public byte[]? Kept(string path) => _kept.TryGetValue(path, out var content) ? content : null;
 
+    /// <summary>Logs, once a run, that the second copy of a save file could not be written.</summary>
+    public void ReportCopy(string path, string reason)
+    {
+        if (!_reported.Add(path)) return;
+        Log.Warning($"The copy {path} of a save file could not be written ({reason}); the save file itself was written.");
+    }
+
     /// <summary>Logs the blocked place the first time it is met this run.</summary>
     public void Report(string path)
     {

@@ -20,7 +20,8 @@ public static class MainUserDataSaver
 
         var settings = SavingManager.ReadData<GameSettingsSaveData>(out var status);
         string saveVersion = GameManager.DevelopmentSettings.saveVersion;
-        if (status == SaveFileStatus.Read && settings.version == saveVersion) return;
+        bool read = status is SaveFileStatus.Read or SaveFileStatus.Restored;
+        if (read && settings.version == saveVersion) return;
         if (status is SaveFileStatus.SetAside or SaveFileStatus.Blocked)
         {
             // The version is unknown, not different: wiping on it would throw away progress for a damaged
@@ -32,7 +33,7 @@ public static class MainUserDataSaver
             return;
         }
 
-        Log.Info(status == SaveFileStatus.Read ? "Save version is different deleting" : "Main save data not found");
+        Log.Info(read ? "Save version is different deleting" : "Main save data not found");
         DeleteSaveFiles();
         SaveMainFile();
     }
@@ -43,7 +44,13 @@ public static class MainUserDataSaver
     /// </summary>
     private static void DeleteSaveFiles()
     {
-        foreach (string file in Directory.GetFiles(SaveUtility.PersistentDataPath))
+        DeleteSaveFilesIn(SaveUtility.PersistentDataPath);
+        if (Directory.Exists(SaveUtility.CopiesFolder)) DeleteSaveFilesIn(SaveUtility.CopiesFolder);
+    }
+
+    private static void DeleteSaveFilesIn(string folder)
+    {
+        foreach (string file in Directory.GetFiles(folder))
         {
             if (file.EndsWith(SaveUtility.Extension, StringComparison.Ordinal)) File.Delete(file);
         }

@@ -14,4 +14,7 @@ public enum SaveFileStatus
 
     /// <summary>A directory stands where the file belongs; the record lives only in memory this run.</summary>
     Blocked = 3,
+
+    /// <summary>The file could not be decoded; it was moved aside and the record came back from its copy.</summary>
+    Restored = 4,
 }

@@ -5,14 +5,17 @@ namespace Core;
 
 /// <summary>
 /// The save files themselves: one record per file in the persistent data directory. Writes replace the
-/// file atomically, so a crash mid-write keeps the previous record. A file that cannot be decoded is
-/// moved aside (to "….save.corrupt", kept for recovery), logged, and read as absent. A directory where a
-/// file belongs is reported and left alone; the records meant for it are kept in memory for the run.
+/// file atomically, so a crash mid-write keeps the previous record, and then the same content to a copy
+/// in the "copies" folder beside them. A file that cannot be decoded is moved aside (to "….save.corrupt",
+/// kept for recovery) and the record comes back from its copy; only when the copy cannot be read either
+/// does the record read as absent. A directory where a file belongs is reported and left alone; the
+/// records meant for it are kept in memory for the run.
 /// </summary>
 public static class SaveUtility
 {
     public const string Extension = ".save";
     public const string SetAsideSuffix = ".corrupt";
+    public const string CopiesFolderName = "copies";
 
     /// <summary>Records are a few hundred bytes; anything far larger is not one of ours.</summary>
     public const int MaxFileBytes = 1 << 20;
@@ -32,6 +35,12 @@ public static class SaveUtility
 
     public static string GetFilePath(string fileName) => Path.Combine(PersistentDataPath, fileName + Extension);
 
+    /// <summary>The folder of the second copies of the save files.</summary>
+    public static string CopiesFolder => Path.Combine(PersistentDataPath, CopiesFolderName);
+
+    /// <summary>Where the second copy of a save file is kept.</summary>
+    public static string CopyPathOf(string path) => Path.Combine(Path.GetDirectoryName(path)!, CopiesFolderName, Path.GetFileName(path));
+
     /// <summary>Writes <paramref name="state"/> as the whole content of the file, replacing it.</summary>
     public static void SaveFile<T>(string fileName, T state) where T : class
     {
@@ -46,6 +55,25 @@ public static class SaveUtility
             return;
         }
         AtomicFile.WriteAllBytes(path, content);
+        KeepCopy(path, content);
+    }
+
+    /// <summary>
+    /// The second copy, written only after the file itself is in place. It is a safety net: when it cannot
+    /// be written the save still stands, and the run says so once.
+    /// </summary>
+    private static void KeepCopy(string path, byte[] content)
+    {
+        string copy = CopyPathOf(path);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            AtomicFile.WriteAllBytes(copy, content);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            BlockedSaveFiles.For(CurrentWorld).ReportCopy(copy, error.Message);
+        }
     }
 
     /// <summary>The stored record; nothing when the file does not exist or could not be decoded.</summary>
@@ -81,8 +109,35 @@ public static class SaveUtility
         }
         catch (RecordFormatException error)
         {
-            SetAside(path, error);
+            string aside = SetAside(path);
+            if (RestoreFromCopy<T>(path) is { } restored)
+            {
+                Log.Warning($"Save file {path} could not be read ({error.Reason}); moved it to {aside} and restored the record from its copy.");
+                status = SaveFileStatus.Restored;
+                return restored;
+            }
+            Log.Error($"Save file {path} could not be read ({error.Reason}); moved it to {aside} and started from a fresh record.");
             status = SaveFileStatus.SetAside;
+            return null;
+        }
+    }
+
+    /// <summary>The record of the file's copy, which then takes the file's place again; nothing when there is no readable copy.</summary>
+    private static T? RestoreFromCopy<T>(string path) where T : class, new()
+    {
+        string copy = CopyPathOf(path);
+        if (!File.Exists(copy)) return null;
+        try
+        {
+            byte[] content = ReadContent(copy);
+            var record = RecordSerializer.Deserialize<T>(content, copy);
+            AtomicFile.WriteAllBytes(path, content);
+            return record;
+        }
+        catch (RecordFormatException)
+        {
+            // A damaged copy is worth nothing; the next save writes a new one.
+            File.Delete(copy);
             return null;
         }
     }
@@ -109,8 +164,14 @@ public static class SaveUtility
     /// </summary>
     public static void RemoveUnfinishedWrites()
     {
+        RemoveUnfinishedWrites(PersistentDataPath);
+        if (Directory.Exists(CopiesFolder)) RemoveUnfinishedWrites(CopiesFolder);
+    }
+
+    private static void RemoveUnfinishedWrites(string folder)
+    {
         string suffix = Extension + AtomicFile.TemporarySuffix;
-        foreach (string file in Directory.GetFiles(PersistentDataPath))
+        foreach (string file in Directory.GetFiles(folder))
         {
             if (!file.EndsWith(suffix, StringComparison.Ordinal)) continue;
             File.Delete(file);
@@ -127,10 +188,10 @@ public static class SaveUtility
         return content;
     }
 
-    private static void SetAside(string path, RecordFormatException error)
+    private static string SetAside(string path)
     {
         string aside = path + SetAsideSuffix;
         File.Move(path, aside, overwrite: true);
-        Log.Error($"Save file {path} could not be read ({error.Reason}); moved it to {aside} and started from a fresh record.");
+        return aside;
     }
 }

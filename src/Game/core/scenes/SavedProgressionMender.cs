@@ -22,7 +22,7 @@ public static class SavedProgressionMender
         var saved = SavingManager.ReadData<CoreProgressionsSaveData>().coreProgressions;
         // A count of wins below zero is no count at all; it is mended like a file that could not be read.
         bool negative = main.mainProgression < 0;
-        bool mainKnown = mainStatus == SaveFileStatus.Read && !negative;
+        bool mainKnown = mainStatus is (SaveFileStatus.Read or SaveFileStatus.Restored) && !negative;
         int wins = mainKnown ? main.mainProgression : 0;
 
         if (InStep(saved, cores, wins))

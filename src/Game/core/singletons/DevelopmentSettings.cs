@@ -3,7 +3,7 @@ using Platform;
 namespace Core;
 
 /// <summary>The development settings asset, loaded from the resource "DevelopmentSettings".</summary>
-public sealed class DevelopmentSettings
+public sealed class DevelopmentSettings : IValidatedAsset
 {
     public const string ResourcePath = "DevelopmentSettings";
 
@@ -13,6 +13,12 @@ public sealed class DevelopmentSettings
     public ApplicationMode applicationMode = ApplicationMode.Development;
 
     public DebugLevel debugLevel = DebugLevel.Default;
+
+    public void Validate(string path)
+    {
+        // The version is compared with the stored one at every start; an empty one would match a wiped file.
+        if (string.IsNullOrWhiteSpace(saveVersion)) throw new ResourceException(path, "saveVersion", "the save version must not be empty.");
+    }
 
     /// <summary>
     /// Development command: stores <paramref name="progression"/> as the saved main progression for the next

@@ -74,7 +74,8 @@ public sealed class CoinManager : SingletonComponent<CoinManager>, IEventSubscri
     public void SaveCoins()
     {
         int change = coinsInCache;
-        TotalCoins += change;
+        // A total read from a file may be anything; it stops at the largest count rather than wrapping round.
+        TotalCoins = (int)Math.Clamp((long)TotalCoins + change, int.MinValue, int.MaxValue);
         coinsInCache = 0;
         WriteCoins(TotalCoins);
         Log.Info("Coins saved " + TotalCoins.ToString(CultureInfo.InvariantCulture) + " (" + change.ToString("+0;-0;0", CultureInfo.InvariantCulture) + ")");

@@ -18,6 +18,9 @@ public class CoinUI : CounterUI, IEventSubscriber
     public override void OnInitCounter()
     {
         _initialized = true;
+        // The first short form of a count compiles its formatting (about 14 ms): paid here, while the
+        // level loads, not on the frame the counter first passes a thousand mid-race.
+        if (abbreviate) AbbreviationUtility.AbbreviateNumber(1234f);
         targetValue = CurrentValue = RequestTotal();
         SetCoinText();
         SubscribeEvents();
