@@ -59,6 +59,12 @@ public sealed class InputManager : SingletonComponent<InputManager>
 
     public void SetMainCam(Camera mainCam) => _mainCam = mainCam;
 
+    private bool HasMainCam()
+    {
+        if (!_mainCam.IsAlive()) _mainCam = Camera.MainOf(World);
+        return _mainCam is not null;
+    }
+
     /// <summary>From the camera towards the last touch's world point.</summary>
     public Ray GetTouchRay()
     {
@@ -80,6 +86,13 @@ public sealed class InputManager : SingletonComponent<InputManager>
     protected override void OnFrame()
     {
         var input = World.Input;
+        if (!HasMainCam())
+        {
+            // While a level loads there is no camera to measure the finger with. A gesture under way
+            // began in the level that went: like one begun over the UI, it raises nothing until the next press.
+            if (input.TouchCount > 0 || input.GetMouseButton(MouseButton.Left) || input.GetMouseButtonDown(MouseButton.Left)) _clickedUI = true;
+            return;
+        }
         for (int i = 0; i < input.TouchCount; i++)
         {
             var touch = input.GetTouch(i);

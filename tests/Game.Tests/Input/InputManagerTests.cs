@@ -142,4 +142,31 @@ public class InputManagerTests
         scene.World.Step();
         Assert.Same(scene.Camera, scene.Manager.MainCam);
     }
+
+    [Theory]
+    [InlineData(false)] // the mouse held through the change of camera
+    [InlineData(true)]  // a finger
+    public void A_gesture_held_while_the_main_camera_is_gone_raises_nothing_more_and_the_next_press_works(bool touch)
+    {
+        using var scene = new InputScene();
+        scene.AddRecorder();
+        var from = InputScene.OffUi;
+        var moved = from + new Vector2(54, 0);
+        if (touch) scene.Script.TouchBegin(1, 0, from).TouchMove(2, 0, moved).TouchMove(5, 0, from).TouchEnd(7, 0);
+        else scene.Script.MouseDown(1, from).MouseMove(2, moved).MouseMove(5, from).MouseUp(7, from);
+        scene.World.StepFrames(2);
+
+        // A level reload: the camera goes, and for a few frames there is none to measure the finger with.
+        scene.Camera.SceneObject.Destroy();
+        scene.World.StepFrames(2);
+        var camera = scene.World.CreateObject("Main Camera");
+        camera.Tag = Platform.Rendering.Camera.MainCameraTag;
+        camera.AddComponent<Platform.Rendering.Camera>();
+        scene.World.StepFrames(4);
+        Assert.DoesNotContain(scene.Log, line => line.StartsWith("5:", StringComparison.Ordinal) || line.StartsWith("7:", StringComparison.Ordinal));
+
+        scene.Script.Click(9, from);
+        scene.World.StepFrames(2);
+        Assert.Equal(new[] { "9:tap", "9:hold 0,0", "10:up" }, scene.Log.Skip(scene.Log.IndexOf("9:tap")));
+    }
 }
