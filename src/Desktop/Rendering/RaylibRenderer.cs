@@ -35,6 +35,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
     private readonly List<PlatformCamera> _cameras = new();
     private readonly List<SlotDraw> _transparent = new();
     private readonly List<SlotDraw> _opaque = new();
+    private readonly List<SlotDraw> _deferred = new();
+
+    /// <summary>A renderer whose bounding sphere spans this share of the picture's height is drawn before the rest.</summary>
+    private const float LargeOnScreen = 0.25f;
     private readonly List<(float Key, Renderer Renderer)> _sprites = new();
     private readonly PlatformMaterial _fallbackMaterial = new(ShaderProperty.LitShader, "Default");
     private RenderTexture2D _screen;
@@ -229,18 +233,30 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
                     _transparent.Add(new SlotDraw(material.RenderQueue,
                         Vector3.DistanceSquared(eye, renderer.Transform.Position) - renderer.SortingOrder * 1e9f, renderer, slot, mesh));
                 }
-                else _opaque.Add(new SlotDraw(_opaque.Count, Vector3.DistanceSquared(eye, center), renderer, slot, mesh));
+                else if (LodGroup.ScreenHeight(camera, center, radius) >= LargeOnScreen)
+                    _opaque.Add(new SlotDraw(_opaque.Count, Vector3.DistanceSquared(eye, center), renderer, slot, mesh));
+                else _deferred.Add(new SlotDraw(0, 0f, renderer, slot, mesh));
             }
         }
 
-        // Near to far: on a software renderer a pixel hidden by what is already drawn skips its shading.
+        // What fills much of the picture goes first, near to far: on a software renderer a pixel hidden by
+        // what is already drawn skips its shading (a face in close-up hides the doors and the track behind
+        // it). The many small things follow in the order they were met, which keeps the shader's texture and
+        // vertex arrays bound from one draw to the next: changing them costs every draw more than the pixels
+        // saved by sorting small things.
         _opaque.Sort(SlotDraw.NearFirst);
         for (int i = 0; i < _opaque.Count; i++)
         {
             var draw = _opaque[i];
             DrawSlot(draw.Renderer, draw.Mesh, draw.Slot, MaterialAt(draw.Renderer, draw.Slot));
         }
+        for (int i = 0; i < _deferred.Count; i++)
+        {
+            var draw = _deferred[i];
+            DrawSlot(draw.Renderer, draw.Mesh, draw.Slot, MaterialAt(draw.Renderer, draw.Slot));
+        }
         _opaque.Clear();
+        _deferred.Clear();
         _drawer.End();
         if (_sprites.Count > 0) DrawSprites();
         _particles.Draw(world, camera);

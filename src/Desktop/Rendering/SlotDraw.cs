@@ -3,7 +3,7 @@ using Platform.Rendering;
 namespace Lumetta.Desktop.Rendering;
 
 /// <summary>
-/// One material slot of a renderer waiting for its pass. Opaque slots go near to far (<see cref="Key"/> the
+/// One material slot of a renderer waiting for its pass. Opaque slots that fill much of the picture go near to far (<see cref="Key"/> the
 /// squared distance of the bounding sphere's centre, <see cref="Queue"/> the order they were met in, so a
 /// renderer's slots keep their order). Blended slots are drawn by render queue, then back to front
 /// (<see cref="Key"/> is the squared distance less the sorting order), then slot by slot, so an overlay
