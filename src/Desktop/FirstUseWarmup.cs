@@ -1,4 +1,6 @@
+using Core;
 using Core.UI;
+using Platform.Storage;
 using Lumetta.Content;
 
 namespace Lumetta.Desktop;
@@ -24,8 +26,17 @@ internal static class FirstUseWarmup
                 GameDataAssets.PrepareReaders();
                 AbbreviationUtility.AbbreviateNumber(1234f);
                 AbbreviationUtility.AbbreviateNumber(1234567f);
+                // Each record's first save works out its layout (4 ms for the hints' visit counts, at a door).
+                Rehearse(new MainProgressionSaveData());
+                Rehearse(new CoreProgressionsSaveData());
+                Rehearse(new CoinSaveData());
+                Rehearse(new GameSettingsSaveData());
+                Rehearse(new CheckPointGuideSaveData());
             }
             catch (Exception) { }
         }, null, preferLocal: false);
     }
+
+    private static void Rehearse<T>(T record) where T : class, new() =>
+        RecordSerializer.Deserialize<T>(RecordSerializer.Serialize(record), "warm-up");
 }

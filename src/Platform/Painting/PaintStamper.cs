@@ -5,7 +5,8 @@ namespace Platform.Painting;
 
 /// <summary>
 /// Lays one stamp onto a painted texture: finds the tiles of the surface map that the brush can reach,
-/// measures each of their texels in world space against the brush, and blends the texels it covers.
+/// measures each of their texels in world space against the brush, and blends the texels it covers. A
+/// stamp that reaches many tiles shares them out to <see cref="PaintWorkers"/>.
 /// </summary>
 internal static class PaintStamper
 {
@@ -30,98 +31,34 @@ internal static class PaintStamper
         var boxMax = Vector3.Max(startLocal, endLocal) + extent;
         if (!Overlaps(boxMin, boxMax, map.BoundsMin, map.BoundsMax)) return default;
 
-        var segment = stamp.End - stamp.Start;
-        float segmentLengthSquared = segment.LengthSquared();
-        bool isStroke = segmentLengthSquared > 1e-12f;
-        bool skipStartCap = stamp.SkipStartCap && isStroke;
-        float inverseLengthSquared = isStroke ? 1f / segmentLengthSquared : 0f;
-        float radiusSquared = radius * radius;
-        float opacity = Math.Clamp(stamp.Opacity, 0f, 1f) * Math.Clamp(stamp.Color.A, 0f, 1f);
-        var paintColor = new Vector3(stamp.Color.R, stamp.Color.G, stamp.Color.B) * 255f;
-        bool restore = stamp.Mode == PaintMode.Restore;
-
-        // Reach of a tile: its box's half diagonal, grown by the largest stretch of the object's scale.
-        float stretch = MathF.Max(new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).Length(),
-            MathF.Max(new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).Length(),
-                new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).Length()));
-        float hardness = Math.Clamp(stamp.Hardness, 0f, 1f);
-        float hardRadiusSquared = hardness * radius * (hardness * radius);
-        float inverseRadius = 1f / radius;
-        float inverseSoftness = hardness < 1f ? 1f / (1f - hardness) : 0f;
-
-        var pixels = texture.PixelArray;
-        int width = map.Width;
+        var job = s_job ??= new StampJob();
+        job.Prepare(map, localToWorld, stamp, texture, original, paint, coverageThreshold);
+        // Tiles the brush can reach, gathered first so a large stroke can share them among the cores.
         var tiles = map.Tiles;
-        var texels = map.TexelIndices;
-        var positions = map.Positions;
-        var onSurface = map.OnSurface;
-        bool touched = false;
-        int changed = 0, coveredChange = 0;
-        int minX = int.MaxValue, minY = int.MaxValue, maxX = -1, maxY = -1;
-
         for (int t = 0; t < tiles.Length; t++)
         {
             ref readonly var tile = ref tiles[t];
             if (!Overlaps(boxMin, boxMax, tile.Min, tile.Max)) continue;
-            var tileCentre = Vector3.Transform((tile.Min + tile.Max) * 0.5f, localToWorld);
-            float reach = radius + (tile.Max - tile.Min).Length() * 0.5f * stretch;
-            if (SegmentDistanceSquared(tileCentre - stamp.Start, segment, inverseLengthSquared, isStroke) > reach * reach) continue;
-
-            int end = tile.Start + tile.Count;
-            for (int i = tile.Start; i < end; i++)
-            {
-                var world = Vector3.Transform(positions[i], localToWorld);
-                var fromStart = world - stamp.Start;
-                float along = isStroke ? Vector3.Dot(fromStart, segment) * inverseLengthSquared : 0f;
-                if (skipStartCap && along <= 0f) continue;
-                along = Math.Clamp(along, 0f, 1f);
-                float distanceSquared = (fromStart - segment * along).LengthSquared();
-                if (distanceSquared > radiusSquared) continue;
-                touched = true;
-                float strength = opacity;
-                if (distanceSquared > hardRadiusSquared)
-                {
-                    // The smooth fall from the hard core to the rim.
-                    float fall = (MathF.Sqrt(distanceSquared) * inverseRadius - hardness) * inverseSoftness;
-                    strength *= 1f - fall * fall * (3f - 2f * fall);
-                }
-                if (strength <= 0f) continue;
-
-                int texel = texels[i];
-                var current = pixels[texel];
-                Color32 next = restore ? Lerp(current, original[texel], strength) : Over(current, paintColor, strength);
-
-                float before = paint[texel];
-                float after = restore ? before * (1f - strength) : before + (1f - before) * strength;
-                paint[texel] = after;
-                if (onSurface[i])
-                {
-                    bool wasCovered = before >= coverageThreshold, isCovered = after >= coverageThreshold;
-                    if (wasCovered != isCovered) coveredChange += isCovered ? 1 : -1;
-                }
-                if (next == current) continue;
-                pixels[texel] = next;
-                changed++;
-                int y = texel / width, x = texel - y * width;
-                minX = Math.Min(minX, x);
-                maxX = Math.Max(maxX, x);
-                minY = Math.Min(minY, y);
-                maxY = Math.Max(maxY, y);
-            }
+            if (job.Reaches(tile)) job.Add(t);
         }
-        if (changed > 0) texture.MarkChanged(new RectInt(minX, minY, maxX - minX + 1, maxY - minY + 1));
-        return new Result(touched, changed, coveredChange);
+        var tally = job.TileCount >= PaintWorkers.TilesWorthSharing ? PaintWorkers.Run(job) : job.Run(0, job.TileCount);
+        job.Release();
+        if (tally.Changed > 0) texture.MarkChanged(new RectInt(tally.MinX, tally.MinY, tally.MaxX - tally.MinX + 1, tally.MaxY - tally.MinY + 1));
+        return new Result(tally.Touched, tally.Changed, tally.CoveredChange);
     }
 
+    // Stamps are laid on the game's thread, one at a time.
+    [ThreadStatic] private static StampJob? s_job;
+
     /// <summary>Squared distance from a point (<paramref name="fromStart"/> is its offset from the segment's start) to the segment.</summary>
-    private static float SegmentDistanceSquared(Vector3 fromStart, Vector3 segment, float inverseLengthSquared, bool isStroke)
+    internal static float SegmentDistanceSquared(Vector3 fromStart, Vector3 segment, float inverseLengthSquared, bool isStroke)
     {
         float along = isStroke ? Math.Clamp(Vector3.Dot(fromStart, segment) * inverseLengthSquared, 0f, 1f) : 0f;
         return (fromStart - segment * along).LengthSquared();
     }
 
     /// <summary>Paint of colour <paramref name="paint"/> (0..255 channels) and coverage <paramref name="alpha"/> laid over <paramref name="under"/>.</summary>
-    private static Color32 Over(Color32 under, Vector3 paint, float alpha)
+    internal static Color32 Over(Color32 under, Vector3 paint, float alpha)
     {
         float underAlpha = under.A / 255f;
         float outAlpha = alpha + underAlpha * (1f - alpha);
@@ -134,7 +71,7 @@ internal static class PaintStamper
         return new Color32(ToByte(r), ToByte(g), ToByte(b), ToByte(outAlpha * 255f));
     }
 
-    private static Color32 Lerp(Color32 from, Color32 to, float t) => new(
+    internal static Color32 Lerp(Color32 from, Color32 to, float t) => new(
         ToByte(from.R + (to.R - from.R) * t),
         ToByte(from.G + (to.G - from.G) * t),
         ToByte(from.B + (to.B - from.B) * t),
