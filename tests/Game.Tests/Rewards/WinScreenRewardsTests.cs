@@ -2,6 +2,7 @@ using System.Numerics;
 using Core;
 using Core.Events;
 using Core.UI;
+using Game.Tests.UI;
 using Lumetta.Content;
 using Platform;
 using Platform.Input;
@@ -10,28 +11,16 @@ using Platform.UI;
 namespace Game.Tests.Rewards;
 
 /// <summary>The game's own UI scene paying a won level: the likes' coins once, the multiplier's pick on top, and the day's markers.</summary>
-public sealed class WinScreenRewardsTests : IDisposable
+public sealed class WinScreenRewardsTests : RunningGame
 {
-    private const int Width = 540, Height = 960;
-    private readonly World _world;
-    private readonly ScriptedInput _input = new(Width, Height);
-    private readonly CapturingLogSink _log = new();
     private readonly List<int> _awards = new();
 
     public WinScreenRewardsTests()
     {
-        _world = new World(new ManualClock(1f / 60), paths: DataPaths.ForTemporaryUse());
-        _world.Logger.AddSink(_log);
-        _world.Input.Source = _input;
-        GameContent.Install(_world, loadingScreen: false);
-        _world.Scenes.LoadImmediately(GameContent.FirstScene);
-        _world.StepFrames(4);
         // Diamonds on the track pay coins of their own; these tests count what the win screen pays.
         foreach (var diamond in _world.FindObjectsOfType<Lumetta.CharacterNamespace.CollectableDiamond>()) diamond.SceneObject.Destroy();
         AddCoinEvent.Subscribe((coins, _) => _awards.Add(coins));
     }
-
-    public void Dispose() => _world.Dispose();
 
     private string Shown() => string.Join(",", _world.FindObjectsOfType<Core.UI.UIScreen>().Select(s => s.screenCode));
 

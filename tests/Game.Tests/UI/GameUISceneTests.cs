@@ -10,25 +10,8 @@ using Platform.UI;
 namespace Game.Tests.UI;
 
 /// <summary>The game's own UI scene in the running game: its screens, its buttons and its feedback texts.</summary>
-public sealed class GameUISceneTests : IDisposable
+public sealed class GameUISceneTests : RunningGame
 {
-    private const int Width = 540, Height = 960;
-    private readonly World _world;
-    private readonly ScriptedInput _input = new(Width, Height);
-    private readonly CapturingLogSink _log = new();
-
-    public GameUISceneTests()
-    {
-        _world = new World(new ManualClock(1f / 60), paths: DataPaths.ForTemporaryUse());
-        _world.Logger.AddSink(_log);
-        _world.Input.Source = _input;
-        GameContent.Install(_world, loadingScreen: false);
-        _world.Scenes.LoadImmediately(GameContent.FirstScene);
-        _world.StepFrames(4);
-    }
-
-    public void Dispose() => _world.Dispose();
-
     private UIScreen ScreenOf(ScreenCode code) => _world.FindObjectsOfType<UIScreen>(includeInactive: true).Single(s => s.screenCode == code);
 
     private string Shown() => string.Join(",", _world.FindObjectsOfType<UIScreen>().Select(s => s.screenCode));

@@ -10,26 +10,11 @@ using Platform.UI;
 namespace Game.Tests.UI;
 
 /// <summary>The win screen's camera button in the running game: a tap keeps both photographs as PNG files.</summary>
-public sealed class SavePhotosTests : IDisposable
+public sealed class SavePhotosTests : RunningGame
 {
-    private const int Width = 540, Height = 960;
-    private readonly World _world;
-    private readonly ScriptedInput _input = new(Width, Height);
-    private readonly CapturingLogSink _log = new();
-
-    public SavePhotosTests()
+    public override void Dispose()
     {
-        _world = new World(new ManualClock(1f / 60), paths: DataPaths.ForTemporaryUse());
-        _world.Logger.AddSink(_log);
-        _world.Input.Source = _input;
-        GameContent.Install(_world, loadingScreen: false);
-        _world.Scenes.LoadImmediately(GameContent.FirstScene);
-        _world.StepFrames(4);
-    }
-
-    public void Dispose()
-    {
-        _world.Dispose();
+        base.Dispose();
         if (Directory.Exists(_world.Paths.Root)) Directory.Delete(_world.Paths.Root, recursive: true);
     }
 
