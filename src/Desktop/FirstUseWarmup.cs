@@ -1,6 +1,7 @@
 using Core;
 using Core.UI;
 using Platform.Storage;
+using Lumetta.CheckPoints;
 using Lumetta.Content;
 
 namespace Lumetta.Desktop;
@@ -31,10 +32,21 @@ internal static class FirstUseWarmup
                 Rehearse(new CoreProgressionsSaveData());
                 Rehearse(new CoinSaveData());
                 Rehearse(new GameSettingsSaveData());
-                Rehearse(new CheckPointGuideSaveData());
+                RehearseVisits();
             }
             catch (Exception) { }
         }, null, preferLocal: false);
+    }
+
+    /// <summary>The hints count visits to each kind of stop in dictionaries keyed by the kind (5 ms at the first door).</summary>
+    private static void RehearseVisits()
+    {
+        var ledger = new Dictionary<CheckPointType, (int Frame, int Before)> { [CheckPointType.Lipstick] = (1, 0) };
+        ledger.TryGetValue(CheckPointType.Lipstick, out _);
+        var record = new CheckPointGuideSaveData();
+        record.CheckPointEncounters[CheckPointType.Lipstick] = 1;
+        record.CheckPointEncounters.TryGetValue(CheckPointType.Lipstick, out _);
+        Rehearse(record);
     }
 
     private static void Rehearse<T>(T record) where T : class, new() =>
