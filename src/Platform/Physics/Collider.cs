@@ -27,6 +27,9 @@ public abstract class Collider : Component
     /// <summary>Slot in the physics world's collider list while registered, else −1.</summary>
     internal int PhysicsIndex = -1;
 
+    /// <summary>Slot in the current physics step's shapes while the step runs.</summary>
+    internal int StepSlot;
+
     /// <summary>The rigid body the physics step last resolved for this collider.</summary>
     internal Rigidbody? Body;
 

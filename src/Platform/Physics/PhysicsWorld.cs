@@ -18,7 +18,9 @@ public sealed class PhysicsWorld
     private readonly List<int> _candidates = new();
     private readonly uint[] _layerCollisions = new uint[32];
     private readonly string[] _layerNames = new string[32];
+    private Collider[] _members = new Collider[64];
     private Bounds[] _bounds = new Bounds[64];
+    private int _memberCount;
     private long[] _sortKeys = new long[64];
     private ContactPair[] _current = new ContactPair[64];
     private ContactPair[] _previous = new ContactPair[64];
@@ -144,6 +146,9 @@ public sealed class PhysicsWorld
         // Its contacts stay in the last step's list and end with an exit in the next step.
     }
 
+    /// <summary>An object changed parent: any collider may now belong to another body.</summary>
+    internal void ParentChanged() => _bodiesChanged = true;
+
     internal void AddBody(Rigidbody body)
     {
         if (body.BodyIndex >= 0) return;
@@ -178,20 +183,41 @@ public sealed class PhysicsWorld
     /// <summary>One fixed step: integrate bodies, then raise trigger and collision callbacks.</summary>
     internal void Step(float fixedDeltaTime)
     {
-        // 1. Shapes and body membership are current before anything moves.
+        // 1. Body membership: it changes only when a collider joins, a body comes or goes, or an object
+        // changes parent, so moving objects are not looked up again every step.
         bool resolveAll = _bodiesChanged;
         _bodiesChanged = false;
         int count = _colliders.Count;
-        if (_bounds.Length < count) _bounds = new Bounds[Math.Max(count, _bounds.Length * 2)];
+        uint reach = 0;
         for (int i = 0; i < count; i++)
         {
             var collider = _colliders[i];
-            // A moved transform may also mean a new parent, so its body is looked up again.
-            if (collider.Refresh() | collider.BodyDirty | resolveAll) ResolveBody(collider);
-            _bounds[i] = collider.WorldBounds;
+            if (collider.BodyDirty | resolveAll) ResolveBody(collider);
+            if (collider.Body is not null) reach |= _layerCollisions[collider.Layer];
         }
 
-        // 2. Simulated bodies move; every collider that moved with one belongs to some body.
+        // 2. Shapes are current before anything moves, for the body colliders and whatever their layers
+        // meet. A collider no body can meet makes no contact this step; it stays as it was until a query
+        // or the next step that can use it brings it up to date, so the step does not pay for working out
+        // where every moving object's face, tools and walls are.
+        if (_members.Length < count)
+        {
+            int size = Math.Max(count, _members.Length * 2);
+            _members = new Collider[size];
+            _bounds = new Bounds[size];
+        }
+        int memberCount = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var collider = _colliders[i];
+            if (collider.Body is null && (reach & (1u << collider.Layer)) == 0) continue;
+            collider.Refresh();
+            collider.StepSlot = memberCount;
+            _members[memberCount] = collider;
+            _bounds[memberCount++] = collider.WorldBounds;
+        }
+
+        // 3. Simulated bodies move; every collider that moved with one belongs to some body.
         var gravity = Gravity;
         var ground = GroundHeight;
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].Integrate(fixedDeltaTime, gravity, ground, GroundFriction);
@@ -201,15 +227,18 @@ public sealed class PhysicsWorld
             for (int k = 0; k < attached.Count; k++)
             {
                 var collider = attached[k];
-                if (collider.Refresh()) _bounds[collider.PhysicsIndex] = collider.WorldBounds;
+                if (collider.Refresh()) _bounds[collider.StepSlot] = collider.WorldBounds;
             }
         }
 
-        // 3. Broad phase over the moved shapes, then precise tests for pairs with a body.
-        _grid.Build(_bounds, count, _cellSize);
+        // 4. Broad phase over the moved shapes, then precise tests for pairs with a body.
+        _memberCount = memberCount;
+        _grid.Build(_bounds, memberCount, _cellSize);
         FindContacts();
+        Array.Clear(_members, 0, memberCount); // drop references to colliders that may be destroyed
+        _memberCount = 0;
 
-        // 4. Callbacks: exits first, then enters and stays, each in pair order.
+        // 5. Callbacks: exits first, then enters and stays, each in pair order.
         SortContacts();
         RaiseExits();
         RaiseEntersAndStays();
@@ -241,16 +270,16 @@ public sealed class PhysicsWorld
 
     private void FindContacts()
     {
-        for (int i = 0; i < _colliders.Count; i++)
+        for (int i = 0; i < _memberCount; i++)
         {
-            var a = _colliders[i];
+            var a = _members[i];
             if (a.Body is null) continue;
             _grid.Gather(i, _candidates);
             for (int k = 0; k < _candidates.Count; k++)
             {
                 int j = _candidates[k];
                 if (!_bounds[i].Intersects(_bounds[j])) continue;
-                var b = _colliders[j];
+                var b = _members[j];
                 // Pairs of two bodies' colliders are found from both sides; keep the one from the lower id.
                 if (b.Body is not null && b.InstanceId < a.InstanceId) continue;
                 if (!Classify(a, b, out var kind)) continue;
