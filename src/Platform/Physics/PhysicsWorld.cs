@@ -14,11 +14,12 @@ public sealed class PhysicsWorld
     private readonly World _world;
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
+    private readonly List<Collider> _joined = new();
     private readonly BroadPhaseGrid _grid = new();
     private readonly List<int> _candidates = new();
     private readonly uint[] _layerCollisions = new uint[32];
     private readonly string[] _layerNames = new string[32];
-    private Collider[] _members = new Collider[64];
+    private int[] _members = new int[64];
     private Bounds[] _bounds = new Bounds[64];
     private int _memberCount;
     private long[] _sortKeys = new long[64];
@@ -134,6 +135,7 @@ public sealed class PhysicsWorld
         collider.PhysicsIndex = _colliders.Count;
         collider.BodyDirty = true;
         _colliders.Add(collider);
+        _joined.Add(collider);
     }
 
     internal void RemoveCollider(Collider collider)
@@ -185,15 +187,26 @@ public sealed class PhysicsWorld
     {
         // 1. Body membership: it changes only when a collider joins, a body comes or goes, or an object
         // changes parent, so moving objects are not looked up again every step.
-        bool resolveAll = _bodiesChanged;
-        _bodiesChanged = false;
         int count = _colliders.Count;
-        uint reach = 0;
-        for (int i = 0; i < count; i++)
+        if (_bodiesChanged)
         {
-            var collider = _colliders[i];
-            if (collider.BodyDirty | resolveAll) ResolveBody(collider);
-            if (collider.Body is not null) reach |= _layerCollisions[collider.Layer];
+            _bodiesChanged = false;
+            for (int i = 0; i < count; i++) ResolveBody(_colliders[i]);
+        }
+        else
+        {
+            for (int i = 0; i < _joined.Count; i++)
+            {
+                var collider = _joined[i];
+                if (collider.BodyDirty && collider.PhysicsIndex >= 0) ResolveBody(collider);
+            }
+        }
+        _joined.Clear();
+        uint reach = 0;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var attached = _bodies[i].Colliders;
+            for (int k = 0; k < attached.Count; k++) reach |= _layerCollisions[attached[k].Layer];
         }
 
         // 2. Shapes are current before anything moves, for the body colliders and whatever their layers
@@ -203,17 +216,20 @@ public sealed class PhysicsWorld
         if (_members.Length < count)
         {
             int size = Math.Max(count, _members.Length * 2);
-            _members = new Collider[size];
+            _members = new int[size];
             _bounds = new Bounds[size];
         }
         int memberCount = 0;
         for (int i = 0; i < count; i++)
         {
             var collider = _colliders[i];
-            if (collider.Body is null && (reach & (1u << collider.Layer)) == 0) continue;
+            if (collider.Body is null)
+            {
+                if ((reach & (1u << collider.Layer)) == 0) continue;
+            }
+            else collider.StepSlot = memberCount;
             collider.Refresh();
-            collider.StepSlot = memberCount;
-            _members[memberCount] = collider;
+            _members[memberCount] = i;
             _bounds[memberCount++] = collider.WorldBounds;
         }
 
@@ -235,8 +251,6 @@ public sealed class PhysicsWorld
         _memberCount = memberCount;
         _grid.Build(_bounds, memberCount, _cellSize);
         FindContacts();
-        Array.Clear(_members, 0, memberCount); // drop references to colliders that may be destroyed
-        _memberCount = 0;
 
         // 5. Callbacks: exits first, then enters and stays, each in pair order.
         SortContacts();
@@ -272,14 +286,14 @@ public sealed class PhysicsWorld
     {
         for (int i = 0; i < _memberCount; i++)
         {
-            var a = _members[i];
+            var a = _colliders[_members[i]];
             if (a.Body is null) continue;
             _grid.Gather(i, _candidates);
             for (int k = 0; k < _candidates.Count; k++)
             {
                 int j = _candidates[k];
                 if (!_bounds[i].Intersects(_bounds[j])) continue;
-                var b = _members[j];
+                var b = _colliders[_members[j]];
                 // Pairs of two bodies' colliders are found from both sides; keep the one from the lower id.
                 if (b.Body is not null && b.InstanceId < a.InstanceId) continue;
                 if (!Classify(a, b, out var kind)) continue;
