@@ -19,9 +19,10 @@ public sealed class PhysicsWorld
     private readonly List<int> _candidates = new();
     private readonly uint[] _layerCollisions = new uint[32];
     private readonly string[] _layerNames = new string[32];
-    private int[] _members = new int[64];
+    private readonly StillColliders _still = new();
+    private int[] _moving = new int[64];
     private Bounds[] _bounds = new Bounds[64];
-    private int _memberCount;
+    private int _movingCount;
     private long[] _sortKeys = new long[64];
     private ContactPair[] _current = new ContactPair[64];
     private ContactPair[] _previous = new ContactPair[64];
@@ -134,6 +135,7 @@ public sealed class PhysicsWorld
         if (collider.PhysicsIndex >= 0) return;
         collider.PhysicsIndex = _colliders.Count;
         collider.BodyDirty = true;
+        collider.QuietSteps = 0;
         _colliders.Add(collider);
         _joined.Add(collider);
     }
@@ -143,6 +145,7 @@ public sealed class PhysicsWorld
         if (collider.PhysicsIndex < 0) return;
         SwapRemove(_colliders, collider.PhysicsIndex, static (moved, index) => moved.PhysicsIndex = index);
         collider.PhysicsIndex = -1;
+        if (collider.IsStill) _still.Invalidate();
         collider.Body?.Colliders.Remove(collider);
         collider.Body = null;
         // Its contacts stay in the last step's list and end with an exit in the next step.
@@ -212,26 +215,40 @@ public sealed class PhysicsWorld
         // 2. Shapes are current before anything moves, for the body colliders and whatever their layers
         // meet. A collider no body can meet makes no contact this step; it stays as it was until a query
         // or the next step that can use it brings it up to date, so the step does not pay for working out
-        // where every moving object's face, tools and walls are.
-        if (_members.Length < count)
+        // where every moving object's face, tools and walls are. The shapes the step reaches that have
+        // kept still are bucketed apart and left alone while they stay so.
+        if (_moving.Length < count)
         {
-            int size = Math.Max(count, _members.Length * 2);
-            _members = new int[size];
+            int size = Math.Max(count, _moving.Length * 2);
+            _moving = new int[size];
             _bounds = new Bounds[size];
         }
-        int memberCount = 0;
+        int movingCount = 0;
+        bool settled = false;
         for (int i = 0; i < count; i++)
         {
             var collider = _colliders[i];
-            if (collider.Body is null)
-            {
-                if ((reach & (1u << collider.Layer)) == 0) continue;
-            }
-            else collider.StepSlot = memberCount;
+            bool bodiless = collider.Body is null;
+            if (bodiless && (reach & (1u << collider.Layer)) == 0) continue;
             collider.Refresh();
-            _members[memberCount] = i;
-            _bounds[memberCount++] = collider.WorldBounds;
+            // The stamp, not Refresh's answer, tells of a move: a query may have brought the shape up to date already.
+            if (collider.StepStamp != collider.ShapeStamp)
+            {
+                collider.StepStamp = collider.ShapeStamp;
+                collider.QuietSteps = 0;
+            }
+            else if (collider.QuietSteps < StillColliders.StepsToSettle) collider.QuietSteps++;
+            if (bodiless && collider.QuietSteps == StillColliders.StepsToSettle)
+            {
+                settled |= !collider.IsStill;
+                continue;
+            }
+            if (collider.IsStill) _still.Invalidate();
+            if (!bodiless) collider.StepSlot = movingCount;
+            _moving[movingCount] = i;
+            _bounds[movingCount++] = collider.WorldBounds;
         }
+        if (settled || _still.NeedsRebuild(reach, _cellSize)) RebuildStill(reach);
 
         // 3. Simulated bodies move; every collider that moved with one belongs to some body.
         var gravity = Gravity;
@@ -247,9 +264,9 @@ public sealed class PhysicsWorld
             }
         }
 
-        // 4. Broad phase over the moved shapes, then precise tests for pairs with a body.
-        _memberCount = memberCount;
-        _grid.Build(_bounds, memberCount, _cellSize);
+        // 4. Broad phase over the moved shapes and the still ones, then precise tests for pairs with a body.
+        _movingCount = movingCount;
+        _grid.Build(_bounds, movingCount, _cellSize);
         FindContacts();
 
         // 5. Callbacks: exits first, then enters and stays, each in pair order.
@@ -282,26 +299,51 @@ public sealed class PhysicsWorld
         Array.Sort(_sortKeys, _current, 0, _currentCount);
     }
 
+    /// <summary>Buckets again the bodiless colliders the step reaches that have kept still long enough.</summary>
+    private void RebuildStill(uint reach)
+    {
+        _still.Clear();
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var collider = _colliders[i];
+            if (collider.Body is not null || collider.QuietSteps < StillColliders.StepsToSettle) continue;
+            if ((reach & (1u << collider.Layer)) == 0) continue;
+            _still.Add(collider);
+        }
+        _still.Build(reach, _cellSize);
+    }
+
     private void FindContacts()
     {
-        for (int i = 0; i < _memberCount; i++)
+        for (int i = 0; i < _movingCount; i++)
         {
-            var a = _colliders[_members[i]];
+            var a = _colliders[_moving[i]];
             if (a.Body is null) continue;
             _grid.Gather(i, _candidates);
             for (int k = 0; k < _candidates.Count; k++)
             {
                 int j = _candidates[k];
                 if (!_bounds[i].Intersects(_bounds[j])) continue;
-                var b = _colliders[_members[j]];
+                var b = _colliders[_moving[j]];
                 // Pairs of two bodies' colliders are found from both sides; keep the one from the lower id.
                 if (b.Body is not null && b.InstanceId < a.InstanceId) continue;
-                if (!Classify(a, b, out var kind)) continue;
-                if ((_layerCollisions[a.Layer] & (1u << b.Layer)) == 0) continue;
-                if (!ShapeTests.Overlap(a, b, out var point, out var normal)) continue;
-                AddContact(a, b, kind, point, normal);
+                TryContact(a, b);
+            }
+            _still.Gather(_bounds[i], _candidates);
+            for (int k = 0; k < _candidates.Count; k++)
+            {
+                int j = _candidates[k];
+                if (_bounds[i].Intersects(_still.BoundsAt(j))) TryContact(a, _still[j]);
             }
         }
+    }
+
+    private void TryContact(Collider a, Collider b)
+    {
+        if (!Classify(a, b, out var kind)) return;
+        if ((_layerCollisions[a.Layer] & (1u << b.Layer)) == 0) return;
+        if (!ShapeTests.Overlap(a, b, out var point, out var normal)) return;
+        AddContact(a, b, kind, point, normal);
     }
 
     private static bool Classify(Collider a, Collider b, out ContactKind kind)
