@@ -19,6 +19,9 @@ public sealed class PhysicsWorld
     private readonly List<int> _candidates = new();
     private readonly uint[] _layerCollisions = new uint[32];
     private readonly string[] _layerNames = new string[32];
+    /// <summary>Below this many bounds tests a step tests every pair instead of filling and searching the grids.</summary>
+    private const int ScanPairLimit = 512;
+
     private readonly StillColliders _still = new();
     private int[] _moving = new int[64];
     private Bounds[] _bounds = new Bounds[64];
@@ -265,9 +268,15 @@ public sealed class PhysicsWorld
         }
 
         // 4. Broad phase over the moved shapes and the still ones, then precise tests for pairs with a body.
+        // A level's few runners among a few dozen shapes test every pair's bounds faster than they fill and
+        // search the grids; both ways find the same pairs.
         _movingCount = movingCount;
-        _grid.Build(_bounds, movingCount, _cellSize);
-        FindContacts();
+        if (movingCount * (movingCount + _still.Count) <= ScanPairLimit) ScanContacts();
+        else
+        {
+            _grid.Build(_bounds, movingCount, _cellSize);
+            FindContacts();
+        }
 
         // 5. Callbacks: exits first, then enters and stays, each in pair order.
         SortContacts();
@@ -335,6 +344,25 @@ public sealed class PhysicsWorld
                 int j = _candidates[k];
                 if (_bounds[i].Intersects(_still.BoundsAt(j))) TryContact(a, _still[j]);
             }
+        }
+    }
+
+    /// <summary>The broad phase of a small scene: every body collider's bounds against every other shape's.</summary>
+    private void ScanContacts()
+    {
+        for (int i = 0; i < _movingCount; i++)
+        {
+            var a = _colliders[_moving[i]];
+            if (a.Body is null) continue;
+            for (int j = 0; j < _movingCount; j++)
+            {
+                if (j == i || !_bounds[i].Intersects(_bounds[j])) continue;
+                var b = _colliders[_moving[j]];
+                if (b.Body is not null && b.InstanceId < a.InstanceId) continue;
+                TryContact(a, b);
+            }
+            for (int j = 0; j < _still.Count; j++)
+                if (_bounds[i].Intersects(_still.BoundsAt(j))) TryContact(a, _still[j]);
         }
     }
 

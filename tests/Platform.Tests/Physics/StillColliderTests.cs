@@ -192,10 +192,11 @@ public class StillColliderTests
     }
 
     [Theory]
-    [InlineData(0.5f)]
-    [InlineData(2f)]
-    [InlineData(40f)] // nearly everything spills into the oversized lists
-    public void Settled_and_stirred_scene_makes_the_pairs_of_testing_every_pair(float cellSize)
+    [InlineData(0.5f, 200, 30, 30f)]
+    [InlineData(2f, 200, 30, 30f)]
+    [InlineData(40f, 200, 30, 30f)] // nearly everything spills into the oversized lists
+    [InlineData(2f, 16, 5, 5f)] // few enough to test every pair's bounds
+    public void Settled_and_stirred_scene_makes_the_pairs_of_testing_every_pair(float cellSize, int statics, int bodyCount, float spread)
     {
         using var world = NewWorld();
         world.Physics.CellSize = cellSize;
@@ -204,9 +205,9 @@ public class StillColliderTests
         var all = new List<Collider>();
         var pivot = world.CreateObject("pivot");
         all.Add(Box(world, "floor", new Vector3(0, -1, 0), new Vector3(200, 0.5f, 200), trigger: true));
-        for (int i = 0; i < 200; i++)
+        for (int i = 0; i < statics; i++)
         {
-            var position = new Vector3(random.NextSingle() * 30 - 15, random.NextSingle() * 4 - 2, random.NextSingle() * 30 - 15);
+            var position = new Vector3((random.NextSingle() - 0.5f) * spread, random.NextSingle() * 4 - 2, (random.NextSingle() - 0.5f) * spread);
             var size = new Vector3(0.2f + random.NextSingle() * 3, 0.2f + random.NextSingle() * 3, 0.2f + random.NextSingle() * 3);
             var box = Box(world, "static" + i, position, size, trigger: i % 3 == 0);
             box.Transform.LocalEulerAngles = new Vector3(0, random.NextSingle() * 90, random.NextSingle() * 30);
@@ -214,9 +215,9 @@ public class StillColliderTests
             all.Add(box);
         }
         var bodies = new List<Collider>();
-        for (int i = 0; i < 30; i++)
+        for (int i = 0; i < bodyCount; i++)
         {
-            var position = new Vector3(random.NextSingle() * 30 - 15, random.NextSingle() * 4 - 2, random.NextSingle() * 30 - 15);
+            var position = new Vector3((random.NextSingle() - 0.5f) * spread, random.NextSingle() * 4 - 2, (random.NextSingle() - 0.5f) * spread);
             Collider collider = i % 2 == 0
                 ? Sphere(world, "body" + i, position, 0.3f + random.NextSingle(), trigger: i % 4 == 0)
                 : Capsule(world, "body" + i, position, 0.3f, 1.5f + random.NextSingle(), trigger: i % 3 == 0);
@@ -230,10 +231,10 @@ public class StillColliderTests
         for (int round = 0; round < 12; round++)
         {
             // Stir: move some still colliders, some of them read before the step; change, drop and bring back others.
-            for (int i = 1; i <= 200; i++)
+            for (int i = 1; i <= statics; i++)
             {
                 var collider = (BoxCollider)all[i];
-                int roll = random.Next(40);
+                int roll = random.Next(statics < 40 ? 8 : 40);
                 if (roll == 0) collider.Transform.Position += new Vector3(random.NextSingle() * 4 - 2, 0, random.NextSingle() * 4 - 2);
                 else if (roll == 1)
                 {
@@ -273,7 +274,7 @@ public class StillColliderTests
             expected.Add(a.Name + "~" + b.Name);
             expected.Add(b.Name + "~" + a.Name);
         }
-        Assert.True(expected.Count > 20, $"fixture too sparse: {expected.Count / 2} pairs");
+        Assert.True(expected.Count >= 10, $"fixture too sparse: {expected.Count / 2} pairs");
         return Sorted(expected);
     }
 
