@@ -4,13 +4,17 @@ namespace Platform.Physics;
 
 /// <summary>
 /// The world's physics: colliders, rigid bodies, queries and contacts. Every fixed step integrates the
-/// simulated bodies, finds overlapping pairs through a hashed grid, and raises trigger enter/stay/exit and
-/// collision enter on the components of both objects, in the order of the colliders' instance ids.
+/// simulated bodies, finds overlapping pairs through hashed grids (one for the colliders that keep still,
+/// one for the rest), and raises trigger enter/stay/exit and collision enter on the components of both
+/// objects, in the order of the colliders' instance ids.
 /// A pair counts when one collider is a trigger and one of the two belongs to a rigid body (kinematic
 /// or not), or when both are solid and one belongs to a simulated body.
 /// </summary>
 public sealed class PhysicsWorld
 {
+    /// <summary>Below this many bounds tests a step tests every pair instead of filling and searching the grids.</summary>
+    private const long ScanPairLimit = 512;
+
     private readonly World _world;
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
@@ -19,9 +23,6 @@ public sealed class PhysicsWorld
     private readonly List<int> _candidates = new();
     private readonly uint[] _layerCollisions = new uint[32];
     private readonly string[] _layerNames = new string[32];
-    /// <summary>Below this many bounds tests a step tests every pair instead of filling and searching the grids.</summary>
-    private const int ScanPairLimit = 512;
-
     private readonly StillColliders _still = new();
     private int[] _moving = new int[64];
     private Bounds[] _bounds = new Bounds[64];
@@ -271,7 +272,7 @@ public sealed class PhysicsWorld
         // A level's few runners among a few dozen shapes test every pair's bounds faster than they fill and
         // search the grids; both ways find the same pairs.
         _movingCount = movingCount;
-        if (movingCount * (movingCount + _still.Count) <= ScanPairLimit) ScanContacts();
+        if ((long)movingCount * (movingCount + _still.Count) <= ScanPairLimit) ScanContacts();
         else
         {
             _grid.Build(_bounds, movingCount, _cellSize);
