@@ -7,16 +7,20 @@ namespace Lumetta.Autoplay;
 
 /// <summary>
 /// What the bot watches on the player's runner: its tools, its treatment targets and its eyelash cases.
-/// The runner's whole hierarchy (shown or not) is gathered only every <see cref="LookFrames"/> frames, when
-/// the runner changes or a scene loads; in between every read checks each gathered part again, so a part
-/// that is shown, hidden, switched off, destroyed or taken off the runner is seen at once. A part made
-/// during a treatment (a chosen lipstick, an eyelash case) is seen at the next look, as a person takes a
-/// moment to notice what flew in.
+/// The runner's whole hierarchy (shown or not) is gathered only every <see cref="LookFrames"/> frames while
+/// the runner stands (every <see cref="RunningLookFrames"/> while it runs, when no treatment brings anything
+/// in), when it stops, when the runner changes or a scene loads; in between every read checks each gathered
+/// part again, so a part that is shown, hidden, switched off, destroyed or taken off the runner is seen at
+/// once. A part made during a treatment (a chosen lipstick, an eyelash case) is seen at the next look, as a
+/// person takes a moment to notice what flew in.
 /// </summary>
 internal sealed class PlayerParts
 {
     /// <summary>Frames between two looks over the runner, about a person's reaction time.</summary>
     public const int LookFrames = 6;
+
+    /// <summary>Frames between two looks while the runner runs between doors.</summary>
+    public const int RunningLookFrames = 30;
 
     private readonly World _world;
     private readonly SceneScan<PlayerController> _players;
@@ -26,6 +30,7 @@ internal sealed class PlayerParts
     private PlayerController? _player;
     private int _lookedAtFrame;
     private int _lookedAtScenes = -1;
+    private bool _running;
 
     public PlayerParts(World world)
     {
@@ -82,7 +87,11 @@ internal sealed class PlayerParts
         var player = _players.FirstShown();
         int frame = _world.Time.FrameCount;
         int scenes = _world.Scenes.ChangeCount;
-        if (player == _player && scenes == _lookedAtScenes && frame >= _lookedAtFrame && frame - _lookedAtFrame < LookFrames) return;
+        bool running = player?.CharacterMovementHandler is { CurrentSpeed: > 0f };
+        bool stopped = _running && !running;
+        _running = running;
+        int every = running ? RunningLookFrames : LookFrames;
+        if (player == _player && scenes == _lookedAtScenes && !stopped && frame >= _lookedAtFrame && frame - _lookedAtFrame < every) return;
 
         _player = player;
         _lookedAtFrame = frame;

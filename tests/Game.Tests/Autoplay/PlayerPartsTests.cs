@@ -23,37 +23,48 @@ public sealed class PlayerPartsTests
         using var play = new LevelPlay("Level1");
         var world = play.world;
         var parts = new PlayerParts(world);
+        var movement = play.Player.CharacterMovementHandler!;
         Assert.Same(play.Player, parts.Player);
         Assert.Null(parts.ActiveTool());
 
-        // Made on the runner after the look: seen within one look.
+        // Made on the runner after a look: seen within one look, however long the runner's stride.
         var made = world.CreateObject("made tool", play.Player.SceneObject);
         var tool = made.AddComponent(new ToolMovementHandler());
         int frames = 0;
-        while (parts.ActiveTool() is null && frames <= PlayerParts.LookFrames)
+        while (parts.ActiveTool() is null && frames <= PlayerParts.RunningLookFrames)
         {
             world.Step();
             frames++;
         }
         Assert.Same(tool, parts.ActiveTool());
-        Assert.InRange(frames, 0, PlayerParts.LookFrames);
+        Assert.InRange(frames, 0, PlayerParts.RunningLookFrames);
 
         var log = new List<string>();
-        void Look(string change) => log.Add(change + ": " + (parts.ActiveTool() == tool ? "seen" : "not seen"));
-        tool.Enabled = false; Look("switched off");
-        tool.Enabled = true; Look("switched on");
-        made.SetActive(false); Look("hidden");
-        made.SetActive(true); Look("shown");
-        made.SetParent(null); Look("taken off the runner");
-        made.SetParent(play.Player.SceneObject); Look("put back");
-        world.DestroyImmediate(made); Look("destroyed");
+        void Look(string change, ToolMovementHandler watched) => log.Add(change + ": " + (parts.ActiveTool() == watched ? "seen" : "not seen"));
+        tool.Enabled = false; Look("switched off", tool);
+        tool.Enabled = true; Look("switched on", tool);
+        made.SetActive(false); Look("hidden", tool);
+        made.SetActive(true); Look("shown", tool);
+        made.SetParent(null); Look("taken off the runner", tool);
+        made.SetParent(play.Player.SceneObject); Look("put back", tool);
+        world.DestroyImmediate(made); Look("destroyed", tool);
+
+        // While the runner runs the bot looks seldom; the runner stopping at a door makes it look at once.
+        movement.CurrentSpeed = 5f;
+        Look("running", tool);
+        var atDoor = world.CreateObject("door tool", play.Player.SceneObject).AddComponent(new ToolMovementHandler());
+        Look("made while running", atDoor);
+        movement.CurrentSpeed = 0f;
+        Look("the runner stops", atDoor);
         Assert.Equal(new[]
         {
             "switched off: not seen", "switched on: seen", "hidden: not seen", "shown: seen",
             "taken off the runner: not seen", "put back: seen", "destroyed: not seen",
+            "running: not seen", "made while running: not seen", "the runner stops: seen",
         }, log);
 
         // A look asked for (after a tap that brings a tool in) sees a new one on the same frame.
+        world.DestroyImmediate(atDoor.SceneObject);
         var next = world.CreateObject("next tool", play.Player.SceneObject).AddComponent(new ToolMovementHandler());
         parts.LookAgain();
         Assert.Same(next, parts.ActiveTool());
