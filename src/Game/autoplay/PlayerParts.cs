@@ -8,19 +8,20 @@ namespace Lumetta.Autoplay;
 /// <summary>
 /// What the bot watches on the player's runner: its tools, its treatment targets and its eyelash cases.
 /// The runner's whole hierarchy (shown or not) is gathered only every <see cref="LookFrames"/> frames while
-/// the runner stands (every <see cref="RunningLookFrames"/> while it runs, when no treatment brings anything
-/// in), when it stops, when the runner changes or a scene loads; in between every read checks each gathered
-/// part again, so a part that is shown, hidden, switched off, destroyed or taken off the runner is seen at
-/// once. A part made during a treatment (a chosen lipstick, an eyelash case) is seen at the next look, as a
-/// person takes a moment to notice what flew in.
+/// the runner stands with nothing out to work with, every <see cref="SeldomLookFrames"/> while it runs
+/// between doors or a tool or an eyelash case is out (then nothing new comes but what the bot's own tap on
+/// a choice brings, and the tap asks for a look), at once when it stops, when the runner changes or a
+/// scene loads. In between every read checks each gathered part again, so a part that is shown, hidden,
+/// switched off, destroyed or taken off the runner is seen at once. A part made during a treatment is seen
+/// at the next look, as a person takes a moment to notice what flew in.
 /// </summary>
 internal sealed class PlayerParts
 {
     /// <summary>Frames between two looks over the runner, about a person's reaction time.</summary>
     public const int LookFrames = 6;
 
-    /// <summary>Frames between two looks while the runner runs between doors.</summary>
-    public const int RunningLookFrames = 30;
+    /// <summary>Frames between two looks while the runner runs between doors or the bot works with what is out.</summary>
+    public const int SeldomLookFrames = 30;
 
     private readonly World _world;
     private readonly SceneScan<PlayerController> _players;
@@ -31,6 +32,9 @@ internal sealed class PlayerParts
     private int _lookedAtFrame;
     private int _lookedAtScenes = -1;
     private bool _running;
+    // A tool or an eyelash case was out at the last read.
+    private bool _toolOut;
+    private bool _caseOut;
 
     public PlayerParts(World world)
     {
@@ -52,8 +56,13 @@ internal sealed class PlayerParts
     public ToolMovementHandler? ActiveTool()
     {
         Refresh();
+        _toolOut = false;
         for (int i = 0; i < _tools.Count; i++)
-            if (IsShownOnRunner(_tools[i]) && _tools[i].Enabled) return _tools[i];
+        {
+            if (!IsShownOnRunner(_tools[i]) || !_tools[i].Enabled) continue;
+            _toolOut = true;
+            return _tools[i];
+        }
         return null;
     }
 
@@ -77,6 +86,7 @@ internal sealed class PlayerParts
         Refresh();
         for (int i = 0; i < _selectors.Count; i++)
             if (IsShownOnRunner(_selectors[i]) && _selectors[i].IsActiveAndEnabled) results.Add(_selectors[i]);
+        _caseOut = results.Count > 0;
     }
 
     /// <summary>Makes the next read look over the runner again, as after a tap that brings something in.</summary>
@@ -90,7 +100,7 @@ internal sealed class PlayerParts
         bool running = player?.CharacterMovementHandler is { CurrentSpeed: > 0f };
         bool stopped = _running && !running;
         _running = running;
-        int every = running ? RunningLookFrames : LookFrames;
+        int every = running || _toolOut || _caseOut ? SeldomLookFrames : LookFrames;
         if (player == _player && scenes == _lookedAtScenes && !stopped && frame >= _lookedAtFrame && frame - _lookedAtFrame < every) return;
 
         _player = player;

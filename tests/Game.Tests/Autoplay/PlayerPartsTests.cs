@@ -31,13 +31,13 @@ public sealed class PlayerPartsTests
         var made = world.CreateObject("made tool", play.Player.SceneObject);
         var tool = made.AddComponent(new ToolMovementHandler());
         int frames = 0;
-        while (parts.ActiveTool() is null && frames <= PlayerParts.RunningLookFrames)
+        while (parts.ActiveTool() is null && frames <= PlayerParts.SeldomLookFrames)
         {
             world.Step();
             frames++;
         }
         Assert.Same(tool, parts.ActiveTool());
-        Assert.InRange(frames, 0, PlayerParts.RunningLookFrames);
+        Assert.InRange(frames, 0, PlayerParts.SeldomLookFrames);
 
         var log = new List<string>();
         void Look(string change, ToolMovementHandler watched) => log.Add(change + ": " + (parts.ActiveTool() == watched ? "seen" : "not seen"));
