@@ -117,8 +117,7 @@ public sealed class MeshCollider : Collider
         var origin = Vector3.Transform(ray.Origin, toLocal) - Center;
         var direction = Vector3.TransformNormal(ray.Direction, toLocal);
         if (!float.IsFinite(origin.X + origin.Y + origin.Z + direction.X + direction.Y + direction.Z)) return -1;
-        int n = _rayTree.Candidates(origin, direction, margin, candidates);
-        return n;
+        return _rayTree.Candidates(origin, direction, margin, candidates);
     }
 
     private protected override bool RaycastShape(in Ray ray, float maxDistance, ref RaycastHit hit)
