@@ -87,19 +87,27 @@ public sealed class MeshCollider : Collider
     internal Vector3[] WorldVertices()
     {
         if (_worldStamp == ShapeStamp) return _world;
-        var m = LocalToWorld;
-        var offset = Center;
-        for (int i = 0; i < _positions.Length; i++) _world[i] = ToWorld(_positions[i], offset, m);
+        PlaceInWorld(_positions, Center, LocalToWorld, _world);
         _worldStamp = ShapeStamp;
         return _world;
     }
 
     /// <summary>One vertex in the world: from the world copy when given, else placed now exactly as the copy places it.</summary>
-    private Vector3 WorldVertex(Vector3[]? world, int index) => world is not null ? world[index] : ToWorld(_positions[index], Center, LocalToWorld);
+    private Vector3 WorldVertex(Vector3[]? world, int index)
+    {
+        if (world is not null) return world[index];
+        Vector3 placed = default;
+        PlaceInWorld(new ReadOnlySpan<Vector3>(_positions, index, 1), Center, LocalToWorld, new Span<Vector3>(ref placed));
+        return placed;
+    }
 
-    // One compiled body for every caller, so a vertex placed alone lands on the very same point as in the world copy.
+    // One compiled body, always fully optimised, for the world copy and for a vertex placed alone, so both
+    // land on the very same point whatever code the rest of the game runs at the moment.
     [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
-    private static Vector3 ToWorld(Vector3 position, Vector3 offset, in Matrix4x4 m) => Vector3.Transform(position + offset, m);
+    private static void PlaceInWorld(ReadOnlySpan<Vector3> positions, Vector3 offset, in Matrix4x4 m, Span<Vector3> world)
+    {
+        for (int i = 0; i < positions.Length; i++) world[i] = Vector3.Transform(positions[i] + offset, m);
+    }
 
     internal int[] Indices => _indices;
 
