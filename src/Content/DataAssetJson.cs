@@ -40,7 +40,15 @@ internal sealed partial class DataAssetJson : JsonSerializerContext
         lock (options)
         {
             if (options.IsReadOnly || options.TypeInfoResolverChain.Contains(Default)) return;
-            options.TypeInfoResolverChain.Insert(0, Default);
+            try
+            {
+                options.TypeInfoResolverChain.Insert(0, Default);
+            }
+            catch (InvalidOperationException) when (options.IsReadOnly)
+            {
+                // A read on another thread (another world in the same process) fixed the options between the
+                // check and the insert: the general readers stay, and they read the same.
+            }
         }
     }
 }
