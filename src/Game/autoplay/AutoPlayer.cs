@@ -37,10 +37,8 @@ public sealed class AutoPlayer : IInputSource
     private readonly IInputSource? _inner;
     private readonly SceneScan<UIScreen> _screens;
     private readonly SceneScan<UIButton> _buttons;
-    private readonly SceneScan<PlayerController> _players;
+    private readonly PlayerParts _parts;
     private readonly List<UIButton> _shownButtons = new();
-    private readonly List<MakeOverPiecesContainer> _containers = new();
-    private readonly List<ToolMovementHandler> _tools = new();
     private readonly AutoPlayerChoices _choices;
     private readonly AutoPlayerEyelashes _eyelashes;
     private readonly AutoPlayerRewards _rewards;
@@ -60,9 +58,9 @@ public sealed class AutoPlayer : IInputSource
         _inner = inner;
         _screens = new SceneScan<UIScreen>(world);
         _buttons = new SceneScan<UIButton>(world);
-        _players = new SceneScan<PlayerController>(world);
+        _parts = new PlayerParts(world);
         _choices = new AutoPlayerChoices(world);
-        _eyelashes = new AutoPlayerEyelashes(world);
+        _eyelashes = new AutoPlayerEyelashes(world, _parts);
         _rewards = new AutoPlayerRewards(world);
     }
 
@@ -113,6 +111,8 @@ public sealed class AutoPlayer : IInputSource
         if (_choices.TryFindTap(out var choice))
         {
             Click(choice);
+            // The chosen tool or case flies in: look for it straight away.
+            _parts.LookAgain();
             return;
         }
         // The false eyelashes: each strip dragged from its case onto its eye.
@@ -123,8 +123,8 @@ public sealed class AutoPlayer : IInputSource
             _calmFrames = 0;
             return;
         }
-        if (PlayerOf() is not { } player) { _held = false; return; }
-        if (ActiveTool(player) is { } tool && OpenContainer(player, tool) is { } container)
+        if (_parts.Player is not { } player) { _held = false; return; }
+        if (_parts.ActiveTool() is { } tool && _parts.OpenContainer(tool.GetComponent<CheckPointItem>()) is { } container)
         {
             WorkOn(tool, container, size);
             return;
@@ -145,11 +145,12 @@ public sealed class AutoPlayer : IInputSource
         if (_piece is null) { _held = false; return; }
 
         var toolOnScreen = ToScreen(camera, effector.Position, size);
+        bool barShown = _choices.IsBarShown(out var bar);
         if (!_held)
         {
             // The finger goes down where the tool hangs: on the face, never on a button.
             _pointer = Vector2.Clamp(toolOnScreen, size * 0.1f, size * 0.9f);
-            if (_choices.IsBarShown(out var bar) && bar.Contains(_pointer)) _pointer.Y = bar.Y - 4f;
+            if (barShown && bar.Contains(_pointer)) _pointer.Y = bar.Y - 4f;
             _held = true;
             return;
         }
@@ -159,7 +160,8 @@ public sealed class AutoPlayer : IInputSource
         var step = (aim - toolOnScreen) * Follow;
         if (step.Length() > MaxStepPixels) step = Vector2.Normalize(step) * MaxStepPixels;
         var next = _pointer + step;
-        if (next.X < 0 || next.Y < 0 || next.X > size.X || next.Y > size.Y || OverChoiceBar(next))
+        // A finger over a shown choice bar would press its buttons instead of the tool.
+        if (next.X < 0 || next.Y < 0 || next.X > size.X || next.Y > size.Y || barShown && bar.Contains(next))
         {
             // Out of room for the finger: lift it; it goes down again where the tool is.
             _held = false;
@@ -167,9 +169,6 @@ public sealed class AutoPlayer : IInputSource
         }
         _pointer = next;
     }
-
-    /// <summary>A finger over a shown choice bar would press its buttons instead of the tool.</summary>
-    private bool OverChoiceBar(Vector2 at) => _choices.IsBarShown(out var bar) && bar.Contains(at);
 
     private MakeOverPiece? NearestOpenPiece(MakeOverPiecesContainer container, ScreenCamera camera, Vector3 from, Vector2 size)
     {
@@ -185,30 +184,6 @@ public sealed class AutoPlayer : IInputSource
             if (distance < best) (best, nearest) = (distance, piece);
         }
         return nearest;
-    }
-
-    private ToolMovementHandler? ActiveTool(PlayerController player)
-    {
-        _tools.Clear();
-        player.GetComponentsInChildren(false, _tools);
-        for (int i = 0; i < _tools.Count; i++)
-            if (_tools[i].Enabled) return _tools[i];
-        return null;
-    }
-
-    /// <summary>The unfinished target whose pieces the tool works on (a runner carries the targets of several treatments at once).</summary>
-    private MakeOverPiecesContainer? OpenContainer(PlayerController player, ToolMovementHandler tool)
-    {
-        var item = tool.GetComponent<CheckPointItem>();
-        _containers.Clear();
-        player.GetComponentsInChildren(false, _containers);
-        for (int i = 0; i < _containers.Count; i++)
-        {
-            var container = _containers[i];
-            if (container.IsCompleted || container.PiecesDone) continue;
-            if (item is null || container.checkPointType == item.checkPointType) return container;
-        }
-        return null;
     }
 
     // ----- running -----
@@ -267,8 +242,6 @@ public sealed class AutoPlayer : IInputSource
         }
         return null;
     }
-
-    private PlayerController? PlayerOf() => _players.FirstShown();
 
     /// <summary>A world point on the screen, in input pixels (origin at the top-left).</summary>
     private static Vector2 ToScreen(ScreenCamera camera, Vector3 world, Vector2 size)

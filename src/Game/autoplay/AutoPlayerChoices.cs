@@ -61,22 +61,28 @@ public sealed class AutoPlayerChoices
         where TButton : UiSelectObject<TOption>
     {
         private readonly Func<ReferenceData, TOption> _optionOf;
+        private readonly World _world;
         private readonly SceneScan<TBar> _bars;
         private readonly List<TBar> _shownBars = new();
         private TBar? _answered;
+        // The bar found shown this frame and its place: the bot asks several times a frame, and nothing moves in between.
+        private TBar? _shownBar;
+        private UIRect _shownRect;
+        private int _shownAtFrame = -1;
         private Vector2 _lastAt;
         private int _restFrames;
 
         public ChoiceStep(World world, Func<ReferenceData, TOption> optionOf)
         {
             _optionOf = optionOf;
+            _world = world;
             _bars = new SceneScan<TBar>(world);
         }
 
         public bool IsShown(out UIRect screenRect)
         {
             var bar = ShownBar();
-            screenRect = bar?.GetComponent<RectTransform>()?.ScreenRect() ?? default;
+            screenRect = _shownRect;
             return bar is not null;
         }
 
@@ -101,6 +107,19 @@ public sealed class AutoPlayerChoices
         }
 
         private TBar? ShownBar()
+        {
+            int frame = _world.Time.FrameCount;
+            if (frame == _shownAtFrame && _shownBar is not null && IsStillShown(_shownBar)) return _shownBar;
+            _shownBar = FindShownBar();
+            _shownRect = _shownBar?.GetComponent<RectTransform>() is { } rect ? ShownScreenRect.Of(rect) : default;
+            _shownAtFrame = frame;
+            return _shownBar;
+        }
+
+        private static bool IsStillShown(TBar bar) =>
+            !bar.IsDestroyed && bar.SceneObject.ActiveInHierarchy && CanvasGroup.InteractableAt(bar.SceneObject);
+
+        private TBar? FindShownBar()
         {
             _bars.Shown(_shownBars);
             TBar? bar = null;

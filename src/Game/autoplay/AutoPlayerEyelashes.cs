@@ -22,16 +22,20 @@ public sealed class AutoPlayerEyelashes
 
     private readonly World _world;
     private readonly List<EyelashDragAndDropSelector> _selectors = new();
-    private readonly SceneScan<PlayerController> _players;
+    private readonly PlayerParts _parts;
     private Vector2 _lastSeen;
     private int _stillFrames;
     private int _liftFrames;
     private bool _dragging;
 
-    public AutoPlayerEyelashes(World world)
+    public AutoPlayerEyelashes(World world) : this(world, new PlayerParts(world))
+    {
+    }
+
+    internal AutoPlayerEyelashes(World world, PlayerParts parts)
     {
         _world = world;
-        _players = new SceneScan<PlayerController>(world);
+        _parts = parts;
     }
 
     /// <summary>The most the pointer moves in a frame while dragging, in pixels.</summary>
@@ -114,13 +118,10 @@ public sealed class AutoPlayerEyelashes
     /// <summary>The player's case that still takes the finger and has strips in it, or null.</summary>
     private EyelashDragAndDropSelector? OpenPod()
     {
-        var player = _players.FirstShown();
-        if (player is null) return null;
-        _selectors.Clear();
-        player.SceneObject.GetComponentsInChildren(includeInactive: false, results: _selectors);
+        _parts.ActiveSelectors(_selectors);
         EyelashDragAndDropSelector? open = null;
         for (int i = 0; i < _selectors.Count; i++)
-            if (_selectors[i].IsActiveAndEnabled && (_selectors[i].Dragged is not null || FirstStrip(_selectors[i]) is not null)) open = _selectors[i];
+            if (_selectors[i].Dragged is not null || FirstStrip(_selectors[i]) is not null) open = _selectors[i];
         _selectors.Clear();
         return open;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Platform.Rendering;
 
 namespace Platform.Physics;
@@ -18,6 +19,8 @@ public sealed class MeshCollider : Collider
     private Vector3 _localMin;
     private Vector3 _localMax;
     private Mesh? _mesh;
+    private MeshRayTree? _rayTree;
+    private bool _rayTreeBuilt;
 
     public MeshCollider() : base(ShapeKind.Mesh) { }
 
@@ -59,6 +62,8 @@ public sealed class MeshCollider : Collider
         _indices = indices.ToArray();
         _world = new Vector3[_positions.Length];
         _worldStamp = -1;
+        _rayTree = null;
+        _rayTreeBuilt = false;
         _localMin = _positions.Length > 0 ? _positions[0] : Vector3.Zero;
         _localMax = _localMin;
         foreach (var p in _positions)
@@ -82,26 +87,64 @@ public sealed class MeshCollider : Collider
     internal Vector3[] WorldVertices()
     {
         if (_worldStamp == ShapeStamp) return _world;
-        var m = LocalToWorld;
-        var offset = Center;
-        for (int i = 0; i < _positions.Length; i++) _world[i] = Vector3.Transform(_positions[i] + offset, m);
+        PlaceInWorld(_positions, Center, LocalToWorld, _world);
         _worldStamp = ShapeStamp;
         return _world;
     }
 
+    /// <summary>One vertex in the world: from the world copy when given, else placed now exactly as the copy places it.</summary>
+    private Vector3 WorldVertex(Vector3[]? world, int index)
+    {
+        if (world is not null) return world[index];
+        Vector3 placed = default;
+        PlaceInWorld(new ReadOnlySpan<Vector3>(_positions, index, 1), Center, LocalToWorld, new Span<Vector3>(ref placed));
+        return placed;
+    }
+
+    // One compiled body, always fully optimised, for the world copy and for a vertex placed alone, so both
+    // land on the very same point whatever code the rest of the game runs at the moment.
+    [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
+    private static void PlaceInWorld(ReadOnlySpan<Vector3> positions, Vector3 offset, in Matrix4x4 m, Span<Vector3> world)
+    {
+        for (int i = 0; i < positions.Length; i++) world[i] = Vector3.Transform(positions[i] + offset, m);
+    }
+
     internal int[] Indices => _indices;
+
+    /// <summary>The triangles the ray may hit, ascending, from the mesh's tree; -1 when every triangle is to be tried.</summary>
+    private int NearTriangles(in Ray ray, Span<int> candidates)
+    {
+        if (!_rayTreeBuilt)
+        {
+            _rayTree = MeshRayTree.Build(_positions, _indices);
+            _rayTreeBuilt = true;
+        }
+        if (_rayTree is null) return -1;
+        var m = LocalToWorld;
+        if (_rayTree.MarginFor(m, ray.Origin) is not { } margin || !Matrix4x4.Invert(m, out var toLocal)) return -1;
+        var origin = Vector3.Transform(ray.Origin, toLocal) - Center;
+        var direction = Vector3.TransformNormal(ray.Direction, toLocal);
+        if (!float.IsFinite(origin.X + origin.Y + origin.Z + direction.X + direction.Y + direction.Z)) return -1;
+        return _rayTree.Candidates(origin, direction, margin, candidates);
+    }
 
     private protected override bool RaycastShape(in Ray ray, float maxDistance, ref RaycastHit hit)
     {
-        var world = WorldVertices();
         float best = maxDistance;
         int bestTriangle = -1;
         float bestU = 0f, bestV = 0f;
-        for (int i = 0; i + 2 < _indices.Length; i += 3)
+        // A large mesh tries only the triangles its tree says the ray passes near, in the same order as all of
+        // them; their corners are placed in the world one by one unless the mesh's world copy is up to date.
+        Span<int> candidates = stackalloc int[MeshRayTree.MaxCandidates];
+        int candidateCount = NearTriangles(ray, candidates);
+        var world = candidateCount < 0 || _worldStamp == ShapeStamp ? WorldVertices() : null;
+        int tries = candidateCount >= 0 ? candidateCount : _indices.Length / 3;
+        for (int k = 0; k < tries; k++)
         {
-            var a = world[_indices[i]];
-            var b = world[_indices[i + 1]];
-            var c = world[_indices[i + 2]];
+            int i = 3 * (candidateCount >= 0 ? candidates[k] : k);
+            var a = WorldVertex(world, _indices[i]);
+            var b = WorldVertex(world, _indices[i + 1]);
+            var c = WorldVertex(world, _indices[i + 2]);
             if (Geometry.RayTriangle(ray.Origin, ray.Direction, a, b, c, DoubleSided, out float t, out float u, out float v) && t <= best)
             {
                 if (t == best && bestTriangle >= 0) continue;
@@ -113,7 +156,8 @@ public sealed class MeshCollider : Collider
         }
         if (bestTriangle < 0) return false;
         int first = bestTriangle * 3;
-        var normal = SafeNormalize(Vector3.Cross(world[_indices[first + 1]] - world[_indices[first]], world[_indices[first + 2]] - world[_indices[first]]), Vector3.UnitY);
+        var corner = WorldVertex(world, _indices[first]);
+        var normal = SafeNormalize(Vector3.Cross(WorldVertex(world, _indices[first + 1]) - corner, WorldVertex(world, _indices[first + 2]) - corner), Vector3.UnitY);
         if (Vector3.Dot(normal, ray.Direction) > 0f) normal = -normal;
         hit.Distance = best;
         hit.Normal = normal;
