@@ -21,6 +21,7 @@ public sealed class RectTransform : Component
     private Vector2 _written;
     private bool _hasWritten;
     private UIContext? _context;
+    private Transform? _transform;
 
     /// <summary>What the next layout pass still has to do here; set by every change a full layout would see.</summary>
     internal LayoutWork PendingLayout;
@@ -191,7 +192,7 @@ public sealed class RectTransform : Component
         get
         {
             if (!_hasWritten) return false;
-            var local = Transform.LocalPosition;
+            var local = (_transform ??= Transform).LocalPosition;
             return local.X != _written.X || local.Y != _written.Y;
         }
     }
