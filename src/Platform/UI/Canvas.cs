@@ -95,7 +95,11 @@ public sealed class Canvas : Component
         float scale = _laidScale;
         bool continuous = _lastPass == pass - 1;
         _lastPass = pass;
-        if (!Fit(screenWidth, screenHeight)) return;
+        if (!Fit(screenWidth, screenHeight))
+        {
+            _lastPass = -1; // the pass after an empty screen lays the canvas out in full
+            return;
+        }
         if (continuous && width == screenWidth && height == screenHeight && scale == _laidScale) return;
         UIContext.LayoutTree(SceneObject);
     }

@@ -204,8 +204,12 @@ public sealed class RectTransform : Component
     {
         PendingLayout |= work;
         if (LayoutQueued) return;
+        if (!Context.Enqueue(this))
+        {
+            PendingLayout = LayoutWork.None;
+            return;
+        }
         LayoutQueued = true;
-        Context.Enqueue(this);
     }
 
     /// <summary>The rectangle's size or pivot may have changed: what lies below it moves, and a row or column above re-arranges.</summary>

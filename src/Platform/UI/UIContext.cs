@@ -87,7 +87,12 @@ internal sealed class UIContext : IFrameSystem
         int pass = ++_pass;
         var canvases = SortedRootCanvases();
         for (int i = 0; i < canvases.Count; i++) canvases[i].LayoutForPass(width, height, pass);
-        if (width <= 0 || height <= 0) return; // nothing is laid out for an empty screen; the queue waits
+        if (width <= 0 || height <= 0)
+        {
+            // Nothing is laid out for an empty screen; the canvases are laid out in full on the next real one.
+            DropQueue();
+            return;
+        }
         QueueMovedElements();
         RunQueue();
     }
@@ -113,7 +118,16 @@ internal sealed class UIContext : IFrameSystem
         rect.LiveIndex = -1;
     }
 
-    public void Enqueue(RectTransform rect) => _queue.Add(rect);
+    /// <summary>
+    /// Queues an element for the next pass; false without any live canvas, as nothing is laid out then and a
+    /// canvas lays itself out in full on its first pass.
+    /// </summary>
+    public bool Enqueue(RectTransform rect)
+    {
+        if (_canvases.Count == 0) return false;
+        _queue.Add(rect);
+        return true;
+    }
 
     /// <summary>Places a branch as a full layout does: the element, its layout group's children, then its active children.</summary>
     internal static void LayoutTree(SceneObject node)
@@ -172,6 +186,16 @@ internal sealed class UIContext : IFrameSystem
             if (rect.PendingLayout != LayoutWork.None) rect.MarkLayout(LayoutWork.None);
         }
         _queue.RemoveRange(0, count);
+    }
+
+    private void DropQueue()
+    {
+        for (int i = 0; i < _queue.Count; i++)
+        {
+            _queue[i].LayoutQueued = false;
+            _queue[i].PendingLayout = LayoutWork.None;
+        }
+        _queue.Clear();
     }
 
     /// <summary>Whether a full layout reaches the element: it is active, below a top-level canvas of this pass.</summary>

@@ -107,7 +107,7 @@ public class LayoutPassTests
         "cell read then moved", "row gains a cell", "cell destroyed", "cell destroyed at once", "sibling order", "row spacing", "row reversed",
         "row resized", "screen resized", "reference resolution", "reparented", "moved into the canvas", "moved out of the row",
         "nested canvas resized", "world canvas resized", "canvas disabled and changed", "group added",
-        "changed outside every canvas",
+        "changed outside every canvas", "screen emptied and back",
     };
 
     [Theory]
@@ -195,6 +195,12 @@ public class LayoutPassTests
                 f.World.Step();
                 f.Ui.Canvas.Enabled = true;
                 break;
+            case "screen emptied and back":
+                // Changes waiting when a pass meets an empty screen (a minimised window draws nothing).
+                f.Panel.RectTransform.SizeDelta = new Vector2(450, 350);
+                f.Cells[1].SceneObject.SetActive(false);
+                f.Ui.Draw(0, 0);
+                break;
             case "changed outside every canvas": f.Loose.RectTransform.SizeDelta = new Vector2(80, 60); break;
             case "group added":
                 f.Panel.SceneObject.AddComponent<VerticalLayoutGroup>().Spacing = 5;
@@ -245,6 +251,22 @@ public class LayoutPassTests
         f.World.Step();
         Assert.Equal(new Vector2(0f, 1f), loose.AnchorMin);
         Assert.Equal(new Vector2(40f, -30f), loose.AnchoredPosition);
+    }
+
+    [Fact]
+    public void A_world_without_canvases_keeps_no_elements_waiting_for_layout()
+    {
+        using var world = new World(new ManualClock(1f / 60f));
+        for (int i = 0; i < 5; i++)
+        {
+            var obj = world.CreateObject("element" + i);
+            obj.AddComponent<RectTransform>().SizeDelta = new Vector2(10 * i, 10);
+            obj.Transform.LocalPosition = new Vector3(i, 0, 0);
+            world.Step();
+            obj.Destroy();
+            world.Step();
+        }
+        Assert.Equal(0, UIContext.Of(world).QueuedCount);
     }
 
     [Fact]
