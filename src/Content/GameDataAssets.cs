@@ -34,6 +34,9 @@ public static class GameDataAssets
 
     public const string CameraNoisePath = "CameraSystem/6DNoise";
 
+    /// <summary>Reads the assets with readers written when the game was built; call before anything is read.</summary>
+    public static void UseBuiltReaders() => DataAssetJson.Install();
+
     /// <summary>
     /// Works out how each asset's type is read (the reader looks every type over the first time, which is
     /// most of the start's reading), so that <see cref="LoadAll"/> only reads. Safe on any thread.

@@ -33,6 +33,12 @@ internal static class FirstUseWarmup
                 Rehearse(new CoinSaveData());
                 Rehearse(new GameSettingsSaveData());
                 RehearseVisits();
+                RehearseReport();
+                // The cameras are found by their codes in a dictionary (the first one cost the level's build 10-30 ms).
+                new Dictionary<Lumetta.Camera.CameraCode, object>().TryAdd(Lumetta.Camera.CameraCode.Main, "");
+                // What every skin and lips share, worked out once for the process.
+                SkinTexture.Prepare();
+                LipTexture.Prepare();
             }
             catch (Exception) { }
         }, null, preferLocal: false);
@@ -47,6 +53,14 @@ internal static class FirstUseWarmup
         record.CheckPointEncounters[CheckPointType.Lipstick] = 1;
         record.CheckPointEncounters.TryGetValue(CheckPointType.Lipstick, out _);
         Rehearse(record);
+    }
+
+    /// <summary>The reports' parameters are written by the general writer, which looks each kind of value over on its first report.</summary>
+    private static void RehearseReport()
+    {
+        using var json = new System.Text.Json.Utf8JsonWriter(Stream.Null);
+        IReadOnlyDictionary<string, object> parameters = new Dictionary<string, object> { ["level"] = 1, ["share"] = 0.5f, ["name"] = "", ["won"] = true, ["time"] = 0.5 };
+        System.Text.Json.JsonSerializer.Serialize(json, parameters);
     }
 
     private static void Rehearse<T>(T record) where T : class, new() =>

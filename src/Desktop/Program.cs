@@ -15,6 +15,7 @@ public static class Program
     {
         try
         {
+            Lumetta.Content.GameDataAssets.UseBuiltReaders();
             FirstUseWarmup.Start();
             var options = LaunchOptions.Parse(args);
             var levels = BuildLevels.Names();

@@ -14,14 +14,17 @@ public static class WindowRunner
     public static int Run(LaunchOptions options, DataDirLock dataDir, StopSignals stop, TextWriter output)
     {
         using var display = Open(() => VirtualDisplay.EnsureAvailable(Math.Max(1280, options.Width), Math.Max(1024, options.Height)));
-        using var window = Open(() => GameWindow.Open(options.Width, options.Height));
-        using var host = new GameHost(options, options.FixedStep ? new ManualClock(1f / 60f) : new RealClock(), dataDir);
+        // The world is put together and its first scene opened while the window and its drawing context come
+        // up (a quarter of a second on a software renderer): neither draws nor reads input before a frame.
+        var hostReady = Task.Run(() => StartHost(options, dataDir));
+        using var window = OpenBeside(hostReady, () => GameWindow.Open(options.Width, options.Height));
+        using var host = hostReady.GetAwaiter().GetResult();
+        host.World.MakeCurrent();
         // Only a run that writes a screenshot keeps its frames for it.
         window.Renderer.KeepsLastFrame = options.ScreenshotPath is not null;
         host.World.Renderer = window.Renderer;
         host.World.Input.Source = InputSources.For(options, host.World, new RaylibInputSource());
         var times = options.FrameTimesPath is null ? null : new FrameTimes(BuildLevels.Names());
-        host.Start();
 
         int frame = 0;
         Action step = host.Step;
@@ -47,6 +50,30 @@ public static class WindowRunner
             throw new LaunchError(ExitCodes.Failed, $"The screenshot could not be written to '{Path.GetFullPath(path)}' ({error.Message}): choose a writable --screenshot path.", error);
         }
         output.WriteLine($"Screenshot written to {Path.GetFullPath(path)}");
+    }
+
+    private static GameHost StartHost(LaunchOptions options, DataDirLock dataDir)
+    {
+        var host = new GameHost(options, options.FixedStep ? new ManualClock(1f / 60f) : new RealClock(), dataDir);
+        try { host.Start(); }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+        return host;
+    }
+
+    /// <summary>Opens the window while the host is being started; a window that fails leaves no host behind.</summary>
+    private static GameWindow OpenBeside(Task<GameHost> hostReady, Func<GameWindow> open)
+    {
+        try { return Open(open); }
+        catch
+        {
+            try { hostReady.GetAwaiter().GetResult().Dispose(); }
+            catch (Exception) { } // the window's failure is the one to report
+            throw;
+        }
     }
 
     /// <summary>No display or no window is a problem of the machine, not a fault of the game: one line, exit code 1.</summary>

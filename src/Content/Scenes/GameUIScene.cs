@@ -65,6 +65,8 @@ internal static class GameUIScene
         TutorialHand.Build(world, root, sprites, barHints, instructions);
         // The pictures of looks the screens show are shot once the scene runs.
         root.AddComponent<PortraitDeveloper>();
+        // Every shape the screens asked for, painted side by side.
+        sprites.FinishPainting();
     }
 
     private static UIScreen Screen(World world, SceneObject root, ScreenCode code)

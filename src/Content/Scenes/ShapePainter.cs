@@ -151,7 +151,13 @@ internal sealed class ShapePainter
         dst = new Vector4(rgb, outA);
     }
 
+    /// <summary>The picture; safe to call from any thread (the shapes' set is painted one call at a time).</summary>
     public Color32[] ToPixels()
+    {
+        lock (_shapes) return Paint();
+    }
+
+    private Color32[] Paint()
     {
         _pixels = new Vector4[Width * Height];
         foreach (var shape in _shapes)

@@ -10,9 +10,12 @@ namespace Lumetta.Content;
 /// ends stay round), glossy fills and painted pictures. They share a few large pictures, so the window
 /// draws a screen of them without changing textures between them. White unless a colour is baked in;
 /// images tint them. One set serves a world's every UI scene and is kept for the world's life: a level
-/// load finds the shapes it needs already made and paints nothing.
+/// load finds the shapes it needs already made and paints nothing. A shape's place is cut at once, but its
+/// pixels are painted later, all waiting shapes side by side on the machine's cores: at the end of the
+/// scene build that asked for them (<see cref="FinishPainting"/>), when the shared picture is read, or at
+/// the latest after the frame, before anything is drawn.
 /// </summary>
-internal sealed class UISprites
+internal sealed class UISprites : IFrameSystem
 {
     public const int AtlasSize = 1024;
 
@@ -25,13 +28,47 @@ internal sealed class UISprites
     private readonly Dictionary<(int, int, int), Sprite> _made = new();
     private readonly Dictionary<(int, int, Color, Color), Sprite> _glossy = new();
     private readonly Dictionary<int, List<(ShapePainter Painter, Sprite Sprite)>> _painted = new();
+    private readonly List<Waiting> _waiting = new();
     private int _shelfX, _shelfY, _shelfHeight;
 
-    /// <summary>The world's shared set.</summary>
-    public static UISprites Of(World world) => s_shared.GetValue(world, _ => new UISprites());
+    /// <summary>A shape whose place is cut and whose pixels are still to be painted.</summary>
+    private readonly record struct Waiting(Func<Color32[]> Paint, Texture2D Page, int X, int Y, int Width, int Height);
 
-    /// <summary>The picture new shapes are cut from (the first one until it fills up).</summary>
-    public Texture2D Atlas => _atlas;
+    /// <summary>The world's shared set.</summary>
+    public static UISprites Of(World world) => s_shared.GetValue(world, static w =>
+    {
+        var sprites = new UISprites();
+        w.AddAfterFrameSystem(sprites);
+        return sprites;
+    });
+
+    /// <summary>The picture new shapes are cut from (the first one until it fills up), with every shape painted.</summary>
+    public Texture2D Atlas
+    {
+        get
+        {
+            FinishPainting();
+            return _atlas;
+        }
+    }
+
+    /// <summary>Paints every shape still waiting, side by side, into its place.</summary>
+    public void FinishPainting()
+    {
+        if (_waiting.Count == 0) return;
+        var pixels = new Color32[_waiting.Count][];
+        if (_waiting.Count == 1) pixels[0] = _waiting[0].Paint();
+        else Parallel.For(0, _waiting.Count, i => pixels[i] = _waiting[i].Paint());
+        for (int i = 0; i < _waiting.Count; i++)
+        {
+            var shape = _waiting[i];
+            shape.Page.SetPixels32(shape.X, shape.Y, shape.Width, shape.Height, pixels[i]);
+            shape.Page.Apply();
+        }
+        _waiting.Clear();
+    }
+
+    void IFrameSystem.AfterFrame(World world) => FinishPainting();
 
     private static Texture2D NewPage() => new(AtlasSize, AtlasSize, Color32.Clear) { Name = "UI shapes" };
 
@@ -48,11 +85,16 @@ internal sealed class UISprites
     {
         var key = (width, height, (int)MathF.Round(radius * 4f));
         if (_made.TryGetValue(key, out var sprite)) return sprite;
+        return _made[key] = Place(() => PaintRounded(width, height, radius), width, height, $"Rounded {width}x{height}");
+    }
+
+    private static Color32[] PaintRounded(int width, int height, float radius)
+    {
         var pixels = new Color32[width * height];
         for (int y = 0; y < height; y++)
             for (int x = 0; x < width; x++)
                 pixels[y * width + x] = new Color32(255, 255, 255, Coverage(x, y, width, height, radius));
-        return _made[key] = Place(pixels, width, height, $"Rounded {width}x{height}");
+        return pixels;
     }
 
     /// <summary>
@@ -64,6 +106,11 @@ internal sealed class UISprites
     {
         var key = (width, height, low, high);
         if (_glossy.TryGetValue(key, out var made)) return made;
+        return _glossy[key] = Place(() => PaintGlossyBar(width, height, low, high), width, height, $"Glossy {width}x{height}");
+    }
+
+    private static Color32[] PaintGlossyBar(int width, int height, Color low, Color high)
+    {
         var pixels = new Color32[width * height];
         bool standing = height > width;
         float radius = MathF.Min(width, height) * 0.5f;
@@ -79,7 +126,7 @@ internal sealed class UISprites
                 pixels[y * width + x] = new Color32(color.RByte, color.GByte, color.BByte, Coverage(x, y, width, height, radius));
             }
         }
-        return _glossy[key] = Place(pixels, width, height, $"Glossy {width}x{height}");
+        return pixels;
     }
 
     /// <summary>A picture painted out of shapes, cut into the shared picture; the same shapes give the picture made before.</summary>
@@ -89,7 +136,7 @@ internal sealed class UISprites
         if (!_painted.TryGetValue(hash, out var made)) _painted[hash] = made = new();
         for (int i = 0; i < made.Count; i++)
             if (made[i].Painter.Paints(painter)) return made[i].Sprite;
-        var sprite = Place(painter.ToPixels(), painter.Width, painter.Height, name);
+        var sprite = Place(painter.ToPixels, painter.Width, painter.Height, name);
         made.Add((painter, sprite));
         return sprite;
     }
@@ -108,7 +155,7 @@ internal sealed class UISprites
     /// Cuts a place for the shape from the shared picture, row by row, starting a new picture when one is
     /// full; a shape too large for any gets a picture of its own.
     /// </summary>
-    private Sprite Place(Color32[] pixels, int width, int height, string name)
+    private Sprite Place(Func<Color32[]> paint, int width, int height, string name)
     {
         int w = width + 2 * Padding, h = height + 2 * Padding;
         if (_shelfX + w > AtlasSize)
@@ -125,13 +172,11 @@ internal sealed class UISprites
         if (w > AtlasSize || h > AtlasSize)
         {
             var own = new Texture2D(width, height, Color32.Clear) { Name = name };
-            own.SetPixels32(pixels);
-            own.Apply();
+            _waiting.Add(new Waiting(paint, own, 0, 0, width, height));
             return Sprite.FromTexture(own);
         }
         int x = _shelfX + Padding, y = _shelfY + Padding;
-        _atlas.SetPixels32(x, y, width, height, pixels);
-        _atlas.Apply();
+        _waiting.Add(new Waiting(paint, _atlas, x, y, width, height));
         _shelfX += w;
         _shelfHeight = Math.Max(_shelfHeight, h);
         return new Sprite(_atlas, new SpriteRect(x, y, width, height), new Vector2(0.5f, 0.5f)) { Name = name };

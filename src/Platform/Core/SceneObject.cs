@@ -139,6 +139,7 @@ public sealed class SceneObject : EngineObject
         }
 
         Transform.ForceDirty();
+        World.Physics.ParentChanged();
         if (keepWorldPose)
         {
             Transform.Position = worldPosition;

@@ -60,6 +60,14 @@ internal static class PaintStamper
     /// <summary>Paint of colour <paramref name="paint"/> (0..255 channels) and coverage <paramref name="alpha"/> laid over <paramref name="under"/>.</summary>
     internal static Color32 Over(Color32 under, Vector3 paint, float alpha)
     {
+        if (under.A == 255)
+        {
+            // Over an opaque picture (most of them) the result stays opaque: a plain mix, no division.
+            return new Color32(
+                ToByte(under.R + (paint.X - under.R) * alpha),
+                ToByte(under.G + (paint.Y - under.G) * alpha),
+                ToByte(under.B + (paint.Z - under.B) * alpha), 255);
+        }
         float underAlpha = under.A / 255f;
         float outAlpha = alpha + underAlpha * (1f - alpha);
         if (outAlpha <= 0f) return Color32.Clear;

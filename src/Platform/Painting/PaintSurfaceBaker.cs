@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Platform.Rendering;
 
 namespace Platform.Painting;
@@ -17,6 +18,8 @@ internal static class PaintSurfaceBaker
     public static PaintSurfaceMap Bake(Mesh mesh, int width, int height, int margin, int subMesh = PaintSurfaceMap.AllSubMeshes)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"A paint map needs a positive size, not {width}x{height}.");
+        // Texel places are kept as two 16-bit halves.
+        if (width > ushort.MaxValue || height > ushort.MaxValue) throw new ArgumentOutOfRangeException(nameof(width), $"A paint map can be at most {ushort.MaxValue} texels a side, not {width}x{height}.");
         // Taken first: a mesh changed while it is measured gives a map of the older version, which is made again.
         int version = mesh.Version;
         var state = new byte[width * height];
@@ -120,6 +123,7 @@ internal static class PaintSurfaceBaker
         }
 
         var texels = new int[mapped];
+        var places = new int[mapped];
         var points = new Vector3[mapped];
         var onSurface = new bool[mapped];
         var tiles = new List<PaintTile>();
@@ -141,6 +145,7 @@ internal static class PaintSurfaceBaker
                 int texel = y * width + x;
                 if (state[texel] == Empty) continue;
                 texels[next] = texel;
+                places[next] = x | y << 16;
                 points[next] = positions[texel];
                 onSurface[next] = state[texel] == Surface;
                 min = Vector3.Min(min, positions[texel]);
@@ -152,7 +157,17 @@ internal static class PaintSurfaceBaker
             boundsMax = Vector3.Max(boundsMax, max);
         }
         map.TexelIndices = texels;
+        map.TexelPlaces = places;
         map.Positions = points;
+        map.PositionX = new float[mapped + Vector128<float>.Count];
+        map.PositionY = new float[mapped + Vector128<float>.Count];
+        map.PositionZ = new float[mapped + Vector128<float>.Count];
+        for (int i = 0; i < mapped; i++)
+        {
+            map.PositionX[i] = points[i].X;
+            map.PositionY[i] = points[i].Y;
+            map.PositionZ[i] = points[i].Z;
+        }
         map.OnSurface = onSurface;
         map.Tiles = tiles.ToArray();
         map.BoundsMin = mapped > 0 ? boundsMin : Vector3.Zero;

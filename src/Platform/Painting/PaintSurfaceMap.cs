@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 using Platform.Rendering;
 
 namespace Platform.Painting;
@@ -48,8 +49,17 @@ public sealed class PaintSurfaceMap
     /// <summary>Texel index (y × width + x) of each mapped texel, tile by tile.</summary>
     internal int[] TexelIndices = Array.Empty<int>();
 
+    /// <summary>Column (low 16 bits) and row (high 16 bits) of each mapped texel, in the order of <see cref="TexelIndices"/>.</summary>
+    internal int[] TexelPlaces = Array.Empty<int>();
+
     /// <summary>Object-space position of each mapped texel, in the order of <see cref="TexelIndices"/>.</summary>
     internal Vector3[] Positions = Array.Empty<Vector3>();
+
+    /// <summary>
+    /// The same positions, one coordinate an array, for the stamp's wide loop; each runs a register's width
+    /// past the last texel (zeros), so loading a tile's last few texels never reads past its end.
+    /// </summary>
+    internal float[] PositionX = new float[Vector128<float>.Count], PositionY = new float[Vector128<float>.Count], PositionZ = new float[Vector128<float>.Count];
 
     /// <summary>True for texels the mesh covers, false for margin texels.</summary>
     internal bool[] OnSurface = Array.Empty<bool>();

@@ -75,65 +75,36 @@ internal sealed class StampJob
     }
 
     /// <summary>Lays the stamp over the gathered tiles <paramref name="from"/> to <paramref name="to"/> (exclusive).</summary>
-    public StampTally Run(int from, int to)
+    public StampTally Run(int from, int to) => _restore
+        ? new StampLayer<RestoreBlend>(this, new RestoreBlend(_original)).Lay(from, to)
+        : new StampLayer<PaintBlend>(this, new PaintBlend(_paintColor)).Lay(from, to);
+
+    /// <summary>Lays the texels with the plain loop even where the processor has wide registers (to compare the two).</summary>
+    internal static bool NarrowOnly { get; set; }
+
+    public PaintSurfaceMap Map => _map;
+    public ReadOnlySpan<int> Tiles => _tiles;
+    public Color32[] Pixels => _pixels;
+    public float[] PaintAmounts => _paint;
+    public bool SkipStartCap => _skipStartCap;
+    public float InverseLengthSquared => _inverseLengthSquared;
+    public float RadiusSquared => _radiusSquared;
+    public float HardRadiusSquared => _hardRadiusSquared;
+    public float InverseRadius => _inverseRadius;
+    public float Hardness => _hardness;
+    public float InverseSoftness => _inverseSoftness;
+    public float Opacity => _opacity;
+    public float CoverageThreshold => _coverageThreshold;
+    public Vector3 Segment => _segment;
+
+    /// <summary>Object space to the stroke's frame: world space with the stroke's start at the origin.</summary>
+    public Matrix4x4 ToStroke
     {
-        var tally = StampTally.Empty;
-        var map = _map;
-        var tiles = map.Tiles;
-        var texels = map.TexelIndices;
-        var positions = map.Positions;
-        var onSurface = map.OnSurface;
-        var pixels = _pixels;
-        var original = _original;
-        var paint = _paint;
-        int width = map.Width;
-        var localToWorld = _localToWorld;
-        var start = _start;
-        var segment = _segment;
-        for (int k = from; k < to; k++)
+        get
         {
-            ref readonly var tile = ref tiles[_tiles[k]];
-            int end = tile.Start + tile.Count;
-            for (int i = tile.Start; i < end; i++)
-            {
-                var fromStart = Vector3.Transform(positions[i], localToWorld) - start;
-                float along = _isStroke ? Vector3.Dot(fromStart, segment) * _inverseLengthSquared : 0f;
-                if (_skipStartCap && along <= 0f) continue;
-                along = Math.Clamp(along, 0f, 1f);
-                float distanceSquared = (fromStart - segment * along).LengthSquared();
-                if (distanceSquared > _radiusSquared) continue;
-                tally.Touched = true;
-                float strength = _opacity;
-                if (distanceSquared > _hardRadiusSquared)
-                {
-                    // The smooth fall from the hard core to the rim.
-                    float fall = (MathF.Sqrt(distanceSquared) * _inverseRadius - _hardness) * _inverseSoftness;
-                    strength *= 1f - fall * fall * (3f - 2f * fall);
-                }
-                if (strength <= 0f) continue;
-
-                int texel = texels[i];
-                var current = pixels[texel];
-                Color32 next = _restore ? PaintStamper.Lerp(current, original[texel], strength) : PaintStamper.Over(current, _paintColor, strength);
-
-                float before = paint[texel];
-                float after = _restore ? before * (1f - strength) : before + (1f - before) * strength;
-                paint[texel] = after;
-                if (onSurface[i])
-                {
-                    bool wasCovered = before >= _coverageThreshold, isCovered = after >= _coverageThreshold;
-                    if (wasCovered != isCovered) tally.CoveredChange += isCovered ? 1 : -1;
-                }
-                if (next == current) continue;
-                pixels[texel] = next;
-                tally.Changed++;
-                int y = texel / width, x = texel - y * width;
-                tally.MinX = Math.Min(tally.MinX, x);
-                tally.MaxX = Math.Max(tally.MaxX, x);
-                tally.MinY = Math.Min(tally.MinY, y);
-                tally.MaxY = Math.Max(tally.MaxY, y);
-            }
+            var toStroke = _localToWorld;
+            toStroke.Translation -= _start;
+            return toStroke;
         }
-        return tally;
     }
 }

@@ -1,8 +1,8 @@
 namespace Platform.Physics;
 
 /// <summary>
-/// Hashed uniform grid over collider bounds, rebuilt every physics step by counting sort, so nothing is
-/// allocated once the arrays have grown to the level's size. Colliders that would cover too many cells
+/// Hashed uniform grid over collider bounds, built by counting sort, so nothing is allocated once the
+/// arrays have grown to the level's size. Colliders that would cover too many cells
 /// (floors, long walls) are kept aside and offered to every query.
 /// </summary>
 internal sealed class BroadPhaseGrid
@@ -88,17 +88,34 @@ internal sealed class BroadPhaseGrid
     public void Gather(int index, List<int> results)
     {
         results.Clear();
+        NextStamp();
+        _stamps[index] = _stamp;
+        GatherRange(_ranges[index], results);
+    }
+
+    /// <summary>Indices of the colliders that may touch <paramref name="bounds"/>, each once.</summary>
+    public void GatherOverlapping(in Bounds bounds, List<int> results)
+    {
+        results.Clear();
+        NextStamp();
+        GatherRange(RangeOf(bounds), results);
+    }
+
+    private void NextStamp()
+    {
         if (++_stamp == int.MaxValue)
         {
             Array.Clear(_stamps);
             _stamp = 1;
         }
-        _stamps[index] = _stamp;
-        ref var range = ref _ranges[index];
+    }
+
+    private void GatherRange(in CellRange range, List<int> results)
+    {
         if (range.Oversized)
         {
             for (int i = 0; i < _count; i++)
-                if (i != index) results.Add(i);
+                if (_stamps[i] != _stamp) results.Add(i);
             return;
         }
         for (int z = range.Z0; z <= range.Z1; z++)

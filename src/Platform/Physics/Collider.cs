@@ -27,6 +27,16 @@ public abstract class Collider : Component
     /// <summary>Slot in the physics world's collider list while registered, else −1.</summary>
     internal int PhysicsIndex = -1;
 
+    /// <summary>A body collider's slot among the shapes the current physics step buckets.</summary>
+    internal int StepSlot;
+
+    /// <summary>The <see cref="ShapeStamp"/> the physics step last saw, and the steps it has kept it since.</summary>
+    internal int StepStamp;
+    internal int QuietSteps;
+
+    /// <summary>Whether the collider sits in the physics world's grid of still colliders.</summary>
+    internal bool IsStill;
+
     /// <summary>The rigid body the physics step last resolved for this collider.</summary>
     internal Rigidbody? Body;
 

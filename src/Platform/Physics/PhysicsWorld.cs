@@ -4,21 +4,29 @@ namespace Platform.Physics;
 
 /// <summary>
 /// The world's physics: colliders, rigid bodies, queries and contacts. Every fixed step integrates the
-/// simulated bodies, finds overlapping pairs through a hashed grid, and raises trigger enter/stay/exit and
-/// collision enter on the components of both objects, in the order of the colliders' instance ids.
+/// simulated bodies, finds overlapping pairs through hashed grids (one for the colliders that keep still,
+/// one for the rest), and raises trigger enter/stay/exit and collision enter on the components of both
+/// objects, in the order of the colliders' instance ids.
 /// A pair counts when one collider is a trigger and one of the two belongs to a rigid body (kinematic
 /// or not), or when both are solid and one belongs to a simulated body.
 /// </summary>
 public sealed class PhysicsWorld
 {
+    /// <summary>Below this many bounds tests a step tests every pair instead of filling and searching the grids.</summary>
+    private const long ScanPairLimit = 512;
+
     private readonly World _world;
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
+    private readonly List<Collider> _joined = new();
     private readonly BroadPhaseGrid _grid = new();
     private readonly List<int> _candidates = new();
     private readonly uint[] _layerCollisions = new uint[32];
     private readonly string[] _layerNames = new string[32];
+    private readonly StillColliders _still = new();
+    private int[] _moving = new int[64];
     private Bounds[] _bounds = new Bounds[64];
+    private int _movingCount;
     private long[] _sortKeys = new long[64];
     private ContactPair[] _current = new ContactPair[64];
     private ContactPair[] _previous = new ContactPair[64];
@@ -131,7 +139,9 @@ public sealed class PhysicsWorld
         if (collider.PhysicsIndex >= 0) return;
         collider.PhysicsIndex = _colliders.Count;
         collider.BodyDirty = true;
+        collider.QuietSteps = 0;
         _colliders.Add(collider);
+        _joined.Add(collider);
     }
 
     internal void RemoveCollider(Collider collider)
@@ -139,10 +149,14 @@ public sealed class PhysicsWorld
         if (collider.PhysicsIndex < 0) return;
         SwapRemove(_colliders, collider.PhysicsIndex, static (moved, index) => moved.PhysicsIndex = index);
         collider.PhysicsIndex = -1;
+        if (collider.IsStill) _still.Invalidate();
         collider.Body?.Colliders.Remove(collider);
         collider.Body = null;
         // Its contacts stay in the last step's list and end with an exit in the next step.
     }
+
+    /// <summary>An object changed parent: any collider may now belong to another body.</summary>
+    internal void ParentChanged() => _bodiesChanged = true;
 
     internal void AddBody(Rigidbody body)
     {
@@ -178,20 +192,69 @@ public sealed class PhysicsWorld
     /// <summary>One fixed step: integrate bodies, then raise trigger and collision callbacks.</summary>
     internal void Step(float fixedDeltaTime)
     {
-        // 1. Shapes and body membership are current before anything moves.
-        bool resolveAll = _bodiesChanged;
-        _bodiesChanged = false;
+        // 1. Body membership: it changes only when a collider joins, a body comes or goes, or an object
+        // changes parent, so moving objects are not looked up again every step.
         int count = _colliders.Count;
-        if (_bounds.Length < count) _bounds = new Bounds[Math.Max(count, _bounds.Length * 2)];
+        if (_bodiesChanged)
+        {
+            _bodiesChanged = false;
+            for (int i = 0; i < count; i++) ResolveBody(_colliders[i]);
+        }
+        else
+        {
+            for (int i = 0; i < _joined.Count; i++)
+            {
+                var collider = _joined[i];
+                if (collider.BodyDirty && collider.PhysicsIndex >= 0) ResolveBody(collider);
+            }
+        }
+        _joined.Clear();
+        uint reach = 0;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var attached = _bodies[i].Colliders;
+            for (int k = 0; k < attached.Count; k++) reach |= _layerCollisions[attached[k].Layer];
+        }
+
+        // 2. Shapes are current before anything moves, for the body colliders and whatever their layers
+        // meet. A collider no body can meet makes no contact this step; it stays as it was until a query
+        // or the next step that can use it brings it up to date, so the step does not pay for working out
+        // where every moving object's face, tools and walls are. The shapes the step reaches that have
+        // kept still are bucketed apart and left alone while they stay so.
+        if (_moving.Length < count)
+        {
+            int size = Math.Max(count, _moving.Length * 2);
+            _moving = new int[size];
+            _bounds = new Bounds[size];
+        }
+        int movingCount = 0;
+        bool settled = false;
         for (int i = 0; i < count; i++)
         {
             var collider = _colliders[i];
-            // A moved transform may also mean a new parent, so its body is looked up again.
-            if (collider.Refresh() | collider.BodyDirty | resolveAll) ResolveBody(collider);
-            _bounds[i] = collider.WorldBounds;
+            bool bodiless = collider.Body is null;
+            if (bodiless && (reach & (1u << collider.Layer)) == 0) continue;
+            collider.Refresh();
+            // The stamp, not Refresh's answer, tells of a move: a query may have brought the shape up to date already.
+            if (collider.StepStamp != collider.ShapeStamp)
+            {
+                collider.StepStamp = collider.ShapeStamp;
+                collider.QuietSteps = 0;
+            }
+            else if (collider.QuietSteps < StillColliders.StepsToSettle) collider.QuietSteps++;
+            if (bodiless && collider.QuietSteps == StillColliders.StepsToSettle)
+            {
+                settled |= !collider.IsStill;
+                continue;
+            }
+            if (collider.IsStill) _still.Invalidate();
+            if (!bodiless) collider.StepSlot = movingCount;
+            _moving[movingCount] = i;
+            _bounds[movingCount++] = collider.WorldBounds;
         }
+        if (settled || _still.NeedsRebuild(reach, _cellSize)) RebuildStill(reach);
 
-        // 2. Simulated bodies move; every collider that moved with one belongs to some body.
+        // 3. Simulated bodies move; every collider that moved with one belongs to some body.
         var gravity = Gravity;
         var ground = GroundHeight;
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].Integrate(fixedDeltaTime, gravity, ground, GroundFriction);
@@ -201,15 +264,22 @@ public sealed class PhysicsWorld
             for (int k = 0; k < attached.Count; k++)
             {
                 var collider = attached[k];
-                if (collider.Refresh()) _bounds[collider.PhysicsIndex] = collider.WorldBounds;
+                if (collider.Refresh()) _bounds[collider.StepSlot] = collider.WorldBounds;
             }
         }
 
-        // 3. Broad phase over the moved shapes, then precise tests for pairs with a body.
-        _grid.Build(_bounds, count, _cellSize);
-        FindContacts();
+        // 4. Broad phase over the moved shapes and the still ones, then precise tests for pairs with a body.
+        // A level's few runners among a few dozen shapes test every pair's bounds faster than they fill and
+        // search the grids; both ways find the same pairs.
+        _movingCount = movingCount;
+        if ((long)movingCount * (movingCount + _still.Count) <= ScanPairLimit) ScanContacts();
+        else
+        {
+            _grid.Build(_bounds, movingCount, _cellSize);
+            FindContacts();
+        }
 
-        // 4. Callbacks: exits first, then enters and stays, each in pair order.
+        // 5. Callbacks: exits first, then enters and stays, each in pair order.
         SortContacts();
         RaiseExits();
         RaiseEntersAndStays();
@@ -239,26 +309,70 @@ public sealed class PhysicsWorld
         Array.Sort(_sortKeys, _current, 0, _currentCount);
     }
 
-    private void FindContacts()
+    /// <summary>Buckets again the bodiless colliders the step reaches that have kept still long enough.</summary>
+    private void RebuildStill(uint reach)
     {
+        _still.Clear();
         for (int i = 0; i < _colliders.Count; i++)
         {
-            var a = _colliders[i];
+            var collider = _colliders[i];
+            if (collider.Body is not null || collider.QuietSteps < StillColliders.StepsToSettle) continue;
+            if ((reach & (1u << collider.Layer)) == 0) continue;
+            _still.Add(collider);
+        }
+        _still.Build(reach, _cellSize);
+    }
+
+    private void FindContacts()
+    {
+        for (int i = 0; i < _movingCount; i++)
+        {
+            var a = _colliders[_moving[i]];
             if (a.Body is null) continue;
             _grid.Gather(i, _candidates);
             for (int k = 0; k < _candidates.Count; k++)
             {
                 int j = _candidates[k];
                 if (!_bounds[i].Intersects(_bounds[j])) continue;
-                var b = _colliders[j];
+                var b = _colliders[_moving[j]];
                 // Pairs of two bodies' colliders are found from both sides; keep the one from the lower id.
                 if (b.Body is not null && b.InstanceId < a.InstanceId) continue;
-                if (!Classify(a, b, out var kind)) continue;
-                if ((_layerCollisions[a.Layer] & (1u << b.Layer)) == 0) continue;
-                if (!ShapeTests.Overlap(a, b, out var point, out var normal)) continue;
-                AddContact(a, b, kind, point, normal);
+                TryContact(a, b);
+            }
+            _still.Gather(_bounds[i], _candidates);
+            for (int k = 0; k < _candidates.Count; k++)
+            {
+                int j = _candidates[k];
+                if (_bounds[i].Intersects(_still.BoundsAt(j))) TryContact(a, _still[j]);
             }
         }
+    }
+
+    /// <summary>The broad phase of a small scene: every body collider's bounds against every other shape's.</summary>
+    private void ScanContacts()
+    {
+        for (int i = 0; i < _movingCount; i++)
+        {
+            var a = _colliders[_moving[i]];
+            if (a.Body is null) continue;
+            for (int j = 0; j < _movingCount; j++)
+            {
+                if (j == i || !_bounds[i].Intersects(_bounds[j])) continue;
+                var b = _colliders[_moving[j]];
+                if (b.Body is not null && b.InstanceId < a.InstanceId) continue;
+                TryContact(a, b);
+            }
+            for (int j = 0; j < _still.Count; j++)
+                if (_bounds[i].Intersects(_still.BoundsAt(j))) TryContact(a, _still[j]);
+        }
+    }
+
+    private void TryContact(Collider a, Collider b)
+    {
+        if (!Classify(a, b, out var kind)) return;
+        if ((_layerCollisions[a.Layer] & (1u << b.Layer)) == 0) return;
+        if (!ShapeTests.Overlap(a, b, out var point, out var normal)) return;
+        AddContact(a, b, kind, point, normal);
     }
 
     private static bool Classify(Collider a, Collider b, out ContactKind kind)

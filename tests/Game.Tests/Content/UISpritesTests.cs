@@ -4,7 +4,7 @@ using Platform;
 
 namespace Game.Tests.Content;
 
-/// <summary>The UI's painted shapes share one picture without spilling into each other.</summary>
+/// <summary>The UI's painted shapes share one picture without spilling into each other, and are painted before anything shows them.</summary>
 public class UISpritesTests
 {
     [Fact]
@@ -60,5 +60,26 @@ public class UISpritesTests
         Assert.True(Off(At(50f + 28f, 50f), RunnerLook.Mint.Shirt) < 0.03f, "the ring is the shirt's colour");
         Assert.True(Off(At(50f + 30f, 50f + 7f), RunnerLook.Mint.Hair) < 0.03f, "the pigtails stick out of the ring");
         Assert.Equal(0f, At(2f, 2f).A);
+    }
+
+    [Fact]
+    public void Shapes_asked_for_during_a_frame_are_painted_before_the_frame_is_drawn_even_on_a_filled_up_page()
+    {
+        using var world = new World(new ManualClock(1f / 60f), paths: DataPaths.ForTemporaryUse());
+        var sprites = UISprites.Of(world);
+        // Tall pills fill the first page, so the last ones are cut from a second.
+        var made = new List<Platform.Rendering.Sprite>();
+        for (int i = 0; i < 12; i++) made.Add(sprites.Pill(300, 400 + i));
+        var big = sprites.Pill(UISprites.AtlasSize + 10, 40);
+        Assert.NotSame(made[0].Texture, made[^1].Texture);
+
+        world.Step();
+
+        foreach (var sprite in made.Append(big))
+        {
+            var r = sprite.Rect;
+            // Read through the sprite's own picture, not the shared set, which would paint on asking.
+            Assert.Equal(255, ((Platform.Rendering.Texture2D)sprite.Texture).GetPixel32((int)(r.X + r.Width / 2), (int)(r.Y + r.Height / 2)).A);
+        }
     }
 }

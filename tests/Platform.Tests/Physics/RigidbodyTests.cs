@@ -32,6 +32,29 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_body_rests_on_its_collider_even_when_the_collider_is_on_a_layer_that_meets_nothing()
+    {
+        using var world = NewWorld();
+        world.Physics.GroundHeight = 0f;
+        for (int layer = 0; layer < 32; layer++) world.Physics.SetLayerCollision(6, layer, false);
+        var obj = world.CreateObject("piece", new Vector3(0, 3, 0));
+        var box = world.CreateObject("shell", obj);
+        box.Layer = 6;
+        box.AddComponent(new BoxCollider { Size = new Vector3(1, 2, 1) });
+        var body = obj.AddComponent(new Rigidbody());
+
+        world.StepFrames(150);
+
+        Assert.Equal(1f, body.Position.Y, 4); // the box's bottom on the ground, 1 below the body
+        Assert.True(body.IsGrounded);
+
+        body.Position = new Vector3(0, 5, 0); // lifted by script: the step sees the box up there at once
+        world.Step();
+        Assert.False(body.IsGrounded);
+        Assert.InRange(body.Position.Y, 4.9f, 4.9999f);
+    }
+
+    [Fact]
     public void Body_without_colliders_rests_with_its_origin_on_the_ground()
     {
         using var world = NewWorld();

@@ -61,6 +61,40 @@ public sealed class FaceAssets
         }
     }
 
+    /// <summary>
+    /// Draws, side by side on the machine's cores, the textures that the given faces and irises will ask
+    /// for and that are not drawn yet, so that building a level's runners finds them all ready.
+    /// </summary>
+    public void Prepare(IEnumerable<FaceColors> faces, IEnumerable<Color> irises)
+    {
+        var faceList = faces.ToList();
+        var skinOf = new Dictionary<(Color, Color), FaceColors>();
+        foreach (var face in faceList) skinOf.TryAdd((face.Skin, face.Blush), face);
+        var drawing = new List<(Action Draw, Action Keep)>();
+        Plan(_skins, skinOf.Keys, key => SkinTexture.Build(skinOf[key]), drawing);
+        Plan(_lips, faceList.Select(face => face.Lips), LipTexture.Build, drawing);
+        Plan(_eyes, faceList.Select(face => face.Iris).Concat(irises), EyeTexture.Build, drawing);
+        if (_hair is null)
+        {
+            Texture2D? hair = null;
+            drawing.Add((() => hair = HairTexture.Build(), () => _hair = hair));
+        }
+        if (drawing.Count == 0) return;
+        Parallel.Invoke(drawing.Select(step => step.Draw).ToArray());
+        foreach (var step in drawing) step.Keep();
+        TexturesDrawn += drawing.Count;
+    }
+
+    private static void Plan<TKey>(Dictionary<TKey, Texture2D> cache, IEnumerable<TKey> keys, Func<TKey, Texture2D> draw, List<(Action Draw, Action Keep)> drawing) where TKey : notnull
+    {
+        foreach (var key in keys.Distinct())
+        {
+            if (cache.ContainsKey(key)) continue;
+            Texture2D? texture = null;
+            drawing.Add((() => texture = draw(key), () => cache[key] = texture!));
+        }
+    }
+
     private Texture2D Get<TKey>(Dictionary<TKey, Texture2D> cache, TKey key, Func<TKey, Texture2D> draw) where TKey : notnull
     {
         if (cache.TryGetValue(key, out var texture)) return texture;

@@ -20,6 +20,9 @@ public static class LipTexture
     /// </summary>
     private static readonly Lazy<(float[] Fullness, float[] Depth)> s_shape = new(BuildShape);
 
+    /// <summary>Works out the shape ahead of the first lips; safe on any thread.</summary>
+    public static void Prepare() => _ = s_shape.Value;
+
     public static Texture2D Build(Color lips)
     {
         var (fullness, depth) = s_shape.Value;

@@ -69,6 +69,9 @@ public static class SkinTexture
         return texture;
     }
 
+    /// <summary>Works out the shading of the usual size ahead of the first skin; safe on any thread.</summary>
+    public static void Prepare() => ShadingOf(DefaultSize);
+
     /// <summary>The shading of a size, worked out the first time it is asked for (the costly part of a skin).</summary>
     private static Shading ShadingOf(int size)
     {

@@ -16,6 +16,11 @@ internal static class LevelRunners
         var boost = world.Resources.Load<BoostSettingsData>(BoostSettingsData.ResourcePath);
         world.CreateObject(nameof(LevelBoostData)).AddComponent(new LevelBoostData { boostType = boost.boostType, boostRatio = boost.boostRatio });
 
+        // The runners' face textures are drawn side by side before the runners are put together.
+        var looks = race.rivals.Select(rival => RunnerLook.ByName(rival.look)).Prepend(RunnerLook.ByName(race.player.look));
+        var outfits = world.Resources.Load<OutfitsData>(OutfitsData.ResourcePath);
+        FaceAssets.Of(world).Prepare(looks.Select(look => look.Face), outfits.Irises());
+
         var meshes = new RunnerMeshes();
         var wear = RunnerWear.Load(world);
         var runners = world.CreateObject("Runners");

@@ -34,6 +34,13 @@ public sealed class OutfitsData : IValidatedAsset
         }
     }
 
+    /// <summary>The eye colours the outfits give.</summary>
+    public IEnumerable<Color> Irises()
+    {
+        foreach (var outfit in outfits)
+            if (HexColour.TryParse(outfit.iris) is { } iris) yield return iris;
+    }
+
     /// <summary>The outfits as the customizer reads them, with a material for each colour given.</summary>
     public CharactersDataHolder ToHolder(FaceAssets faces)
     {
