@@ -32,7 +32,8 @@ internal sealed partial class DataAssetJson : JsonSerializerContext
 {
     /// <summary>
     /// Puts these readers in front of the resource store's general ones. Only before the store has read
-    /// anything (its options are fixed by the first read); a later call changes nothing.
+    /// anything (its options are fixed by the first read); a later call changes nothing, and the general
+    /// readers, which read the same, go on reading.
     /// </summary>
     public static void Install()
     {
@@ -40,7 +41,8 @@ internal sealed partial class DataAssetJson : JsonSerializerContext
         lock (options)
         {
             if (options.IsReadOnly || options.TypeInfoResolverChain.Contains(Default)) return;
-            options.TypeInfoResolverChain.Insert(0, Default);
+            try { options.TypeInfoResolverChain.Insert(0, Default); }
+            catch (InvalidOperationException) { } // already used: fixed for good
         }
     }
 }

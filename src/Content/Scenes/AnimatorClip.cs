@@ -30,6 +30,9 @@ public abstract class AnimatorClip : Component
 
     private void OnStateEntered(int layer, AnimatorStateInfo state)
     {
+        // A clip may sleep its frame hook while the animator is off; switching the animator on enters its
+        // state, which wakes it.
+        FrameHookAsleep = false;
         // Binding the controller enters the state too; only a switched-on animator plays it.
         if (IsPlaying) OnPlayed(state);
     }

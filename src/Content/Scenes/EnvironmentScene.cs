@@ -57,7 +57,7 @@ internal static class EnvironmentScene
         else Park(world, root, palette);
         // Nothing of the scenery moves: it draws a material at a time, in squares of the ground, so the
         // squares behind the camera are skipped.
-        StaticBatching.Combine(root, cellSize: 40f);
+        StaticBatching.Combine(root, cellSize: 40f, mixColours: true);
     }
 
     private static void Park(World world, SceneObject root, EnvironmentPalette palette)

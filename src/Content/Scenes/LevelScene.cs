@@ -65,7 +65,7 @@ internal static class LevelScene
         FinishAreaBuilder.Build(world, track, layout.Length, layout.GateColors[0]);
         // The track, the door frames and the finish never move: their pieces draw a material at a time, in
         // stretches of the track. Door panels and signs move with their animators and were joined apart.
-        StaticBatching.Combine(track, cellSize: 24f, keepApart: obj => obj.GetComponent<Animator>() is not null);
+        StaticBatching.Combine(track, cellSize: 24f, keepApart: obj => obj.GetComponent<Animator>() is not null, mixColours: true);
         world.CreateObject("CheckPointsCollector").AddComponent<CheckPointsCollector>();
         world.CreateObject("CheckPointsRatioCreator").AddComponent<CheckPointsRatioCreator>();
 

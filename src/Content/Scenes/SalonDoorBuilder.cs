@@ -106,12 +106,13 @@ internal static class SalonDoorBuilder
         });
         particles.Bursts.Add(new ParticleBurst(0f, 70));
 
-        // Each part that moves or hides on its own draws its pieces of one material at once: a panel on
-        // its hinge, the sign with its bulbs (its icon apart, as it is switched off when the runner leaves).
-        StaticBatching.Combine(left.SceneObject);
-        StaticBatching.Combine(right.SceneObject);
+        // Each part that moves or hides on its own draws its pieces at once: a panel on its hinge and the
+        // icon in all their colours, the sign a material at a time (its two sets of bulbs blink in turn;
+        // its icon apart, as it is switched off when the runner leaves).
+        StaticBatching.Combine(left.SceneObject, mixColours: true);
+        StaticBatching.Combine(right.SceneObject, mixColours: true);
         StaticBatching.Combine(sign, keepApart: obj => obj == icon);
-        StaticBatching.Combine(icon);
+        StaticBatching.Combine(icon, mixColours: true);
 
         door.standingTransform = stand.Transform;
         door.openingAnimator = opening;

@@ -8,7 +8,7 @@ namespace Lumetta.Content;
 
 /// <summary>
 /// The clip of a door sign's lighting animator: once switched on, the bulbs round the sign chase in two
-/// alternating sets and the sign gives a happy bounce.
+/// alternating sets and the sign gives a happy bounce. Until then the sign costs the frame nothing.
 /// </summary>
 public sealed class SignLights : AnimatorClip
 {
@@ -27,7 +27,11 @@ public sealed class SignLights : AnimatorClip
 
     protected override void OnFrame()
     {
-        if (!IsPlaying) return;
+        if (!IsPlaying)
+        {
+            FrameHookAsleep = true;
+            return;
+        }
         int phase = (int)(World.Time.Time * flashesPerSecond) & 1;
         if (phase == _phase) return;
         _phase = phase;

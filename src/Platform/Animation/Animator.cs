@@ -21,6 +21,12 @@ public sealed class Animator : Component
     private float[] _weights = Array.Empty<float>();
     private readonly HashSet<int> _warned = new();
 
+    // Bumped by every change of a parameter. A layer whose transitions were all found not to hold at some
+    // count, and none of which waits on the state's time, is not asked again until the count or its
+    // state changes: nothing those transitions read has changed.
+    private int _parameterChanges;
+    private int[] _idleAtChange = Array.Empty<int>();
+
     /// <summary>Raised when a layer enters a state (by transition, <see cref="Play(string, int, float)"/> or enabling): layer index and state.</summary>
     public event Action<int, AnimatorStateInfo>? StateEntered;
 
@@ -68,25 +74,25 @@ public sealed class Animator : Component
 
     // ----- parameters -----
 
-    public void SetFloat(string name, float value) { if (Find(name, AnimatorParameterType.Float) is var i and >= 0) _floats[i] = value; }
-    public void SetFloat(int id, float value) { if (Find(id, null, AnimatorParameterType.Float) is var i and >= 0) _floats[i] = value; }
+    public void SetFloat(string name, float value) { if (Find(name, AnimatorParameterType.Float) is var i and >= 0) Write(ref _floats[i], value); }
+    public void SetFloat(int id, float value) { if (Find(id, null, AnimatorParameterType.Float) is var i and >= 0) Write(ref _floats[i], value); }
     public float GetFloat(string name) => Find(name, AnimatorParameterType.Float) is var i and >= 0 ? _floats[i] : 0f;
     public float GetFloat(int id) => Find(id, null, AnimatorParameterType.Float) is var i and >= 0 ? _floats[i] : 0f;
 
-    public void SetInteger(string name, int value) { if (Find(name, AnimatorParameterType.Int) is var i and >= 0) _ints[i] = value; }
-    public void SetInteger(int id, int value) { if (Find(id, null, AnimatorParameterType.Int) is var i and >= 0) _ints[i] = value; }
+    public void SetInteger(string name, int value) { if (Find(name, AnimatorParameterType.Int) is var i and >= 0) Write(ref _ints[i], value); }
+    public void SetInteger(int id, int value) { if (Find(id, null, AnimatorParameterType.Int) is var i and >= 0) Write(ref _ints[i], value); }
     public int GetInteger(string name) => Find(name, AnimatorParameterType.Int) is var i and >= 0 ? _ints[i] : 0;
     public int GetInteger(int id) => Find(id, null, AnimatorParameterType.Int) is var i and >= 0 ? _ints[i] : 0;
 
-    public void SetBool(string name, bool value) { if (Find(name, AnimatorParameterType.Bool) is var i and >= 0) _flags[i] = value; }
-    public void SetBool(int id, bool value) { if (Find(id, null, AnimatorParameterType.Bool) is var i and >= 0) _flags[i] = value; }
+    public void SetBool(string name, bool value) { if (Find(name, AnimatorParameterType.Bool) is var i and >= 0) Write(ref _flags[i], value); }
+    public void SetBool(int id, bool value) { if (Find(id, null, AnimatorParameterType.Bool) is var i and >= 0) Write(ref _flags[i], value); }
     public bool GetBool(string name) => Find(name, AnimatorParameterType.Bool) is var i and >= 0 && _flags[i];
     public bool GetBool(int id) => Find(id, null, AnimatorParameterType.Bool) is var i and >= 0 && _flags[i];
 
-    public void SetTrigger(string name) { if (Find(name, AnimatorParameterType.Trigger) is var i and >= 0) _flags[i] = true; }
-    public void SetTrigger(int id) { if (Find(id, null, AnimatorParameterType.Trigger) is var i and >= 0) _flags[i] = true; }
-    public void ResetTrigger(string name) { if (Find(name, AnimatorParameterType.Trigger) is var i and >= 0) _flags[i] = false; }
-    public void ResetTrigger(int id) { if (Find(id, null, AnimatorParameterType.Trigger) is var i and >= 0) _flags[i] = false; }
+    public void SetTrigger(string name) { if (Find(name, AnimatorParameterType.Trigger) is var i and >= 0) Write(ref _flags[i], true); }
+    public void SetTrigger(int id) { if (Find(id, null, AnimatorParameterType.Trigger) is var i and >= 0) Write(ref _flags[i], true); }
+    public void ResetTrigger(string name) { if (Find(name, AnimatorParameterType.Trigger) is var i and >= 0) Write(ref _flags[i], false); }
+    public void ResetTrigger(int id) { if (Find(id, null, AnimatorParameterType.Trigger) is var i and >= 0) Write(ref _flags[i], false); }
 
     /// <summary>True when the controller has a parameter of this name (no warning either way).</summary>
     public bool HasParameter(string name) => _compiled is not null && _compiled.ParameterByHash.ContainsKey(StringToHash(name));
@@ -147,6 +153,7 @@ public sealed class Animator : Component
         Array.Clear(_stateTime);
         for (int i = 0; i < _compiled.ParameterTypes.Length; i++)
             if (_compiled.ParameterTypes[i] == AnimatorParameterType.Trigger) _flags[i] = false;
+        _parameterChanges++;
         for (int layer = 0; layer < _state.Length; layer++) Enter(layer, _compiled.Layers[layer].DefaultState, 0.0);
     }
 
@@ -169,8 +176,12 @@ public sealed class Animator : Component
             if (_stateTime[layer] < 0) _stateTime[layer] = 0;
             float normalized = (float)(_stateTime[layer] / state.Length);
 
+            int changes = _parameterChanges;
+            if (_idleAtChange[layer] == changes) continue;
             if (TryTransitions(layer, l.AnyStateTransitions, normalized, fromAnyState: true)) continue;
-            TryTransitions(layer, state.Transitions, normalized, fromAnyState: false);
+            if (TryTransitions(layer, state.Transitions, normalized, fromAnyState: false)) continue;
+            // A trigger used up on the way may let another transition hold: asked again next frame.
+            if (_parameterChanges == changes && !l.AnyStateWaitsOnTime && !state.TransitionsWaitOnTime) _idleAtChange[layer] = changes;
         }
     }
 
@@ -224,8 +235,19 @@ public sealed class Animator : Component
         for (int c = 0; c < t.ConditionParameters.Length; c++)
         {
             int p = t.ConditionParameters[c];
-            if (types[p] == AnimatorParameterType.Trigger) _flags[p] = false;
+            if (types[p] == AnimatorParameterType.Trigger && _flags[p])
+            {
+                _flags[p] = false;
+                _parameterChanges++;
+            }
         }
+    }
+
+    private void Write<T>(ref T slot, T value) where T : IEquatable<T>
+    {
+        bool changed = !slot.Equals(value);
+        slot = value;
+        if (changed) _parameterChanges++;
     }
 
     private void Play(int stateHash, int layer, float normalizedTime, string? name)
@@ -253,6 +275,7 @@ public sealed class Animator : Component
     {
         _state[layer] = state;
         _stateTime[layer] = time;
+        _idleAtChange[layer] = -1;
         StateEntered?.Invoke(layer, GetCurrentStateInfo(layer));
     }
 
@@ -268,6 +291,7 @@ public sealed class Animator : Component
             _state = Array.Empty<int>();
             _stateTime = Array.Empty<double>();
             _weights = Array.Empty<float>();
+            _idleAtChange = Array.Empty<int>();
             return;
         }
         _floats = (float[])_compiled.DefaultFloats.Clone();
@@ -277,6 +301,8 @@ public sealed class Animator : Component
         _state = new int[layers];
         _stateTime = new double[layers];
         _weights = new float[layers];
+        _idleAtChange = new int[layers];
+        Array.Fill(_idleAtChange, -1);
         for (int i = 0; i < layers; i++)
         {
             _state[i] = _compiled.Layers[i].DefaultState;

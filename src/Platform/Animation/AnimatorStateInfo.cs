@@ -11,9 +11,8 @@ public readonly record struct AnimatorStateInfo(
     float Speed)
 {
     /// <summary>True when the state has this short name or this full path ("Layer.State").</summary>
-    public bool IsName(string name)
-    {
-        int hash = Animator.StringToHash(name);
-        return hash == ShortNameHash || hash == FullPathHash;
-    }
+    public bool IsName(string name) => IsName(Animator.StringToHash(name));
+
+    /// <summary>As <see cref="IsName(string)"/>, for a name already hashed with <see cref="Animator.StringToHash"/>.</summary>
+    public bool IsName(int nameHash) => nameHash == ShortNameHash || nameHash == FullPathHash;
 }

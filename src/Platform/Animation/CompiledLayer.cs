@@ -7,6 +7,9 @@ internal sealed class CompiledLayer
     public readonly int DefaultState;
     public readonly CompiledState[] States;
     public readonly CompiledTransition[] AnyStateTransitions;
+
+    /// <summary>Some any-state transition waits on the state's time.</summary>
+    public readonly bool AnyStateWaitsOnTime;
     /// <summary>States by short-name hash and by full-path hash.</summary>
     public readonly Dictionary<int, int> StateByHash = new();
 
@@ -36,6 +39,18 @@ internal sealed class CompiledLayer
             else perState[index[t.from]].Add(compiled);
         }
         AnyStateTransitions = any.ToArray();
-        for (int i = 0; i < States.Length; i++) States[i].Transitions = perState[i].ToArray();
+        AnyStateWaitsOnTime = WaitsOnTime(AnyStateTransitions);
+        for (int i = 0; i < States.Length; i++)
+        {
+            States[i].Transitions = perState[i].ToArray();
+            States[i].TransitionsWaitOnTime = WaitsOnTime(States[i].Transitions);
+        }
+    }
+
+    private static bool WaitsOnTime(CompiledTransition[] transitions)
+    {
+        foreach (var t in transitions)
+            if (t.HasExitTime) return true;
+        return false;
     }
 }

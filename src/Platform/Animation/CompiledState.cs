@@ -10,6 +10,9 @@ internal sealed class CompiledState
     public readonly float Speed;
     public CompiledTransition[] Transitions = Array.Empty<CompiledTransition>();
 
+    /// <summary>Some transition out of the state waits on its time, so it may fire with no parameter changed.</summary>
+    public bool TransitionsWaitOnTime;
+
     public CompiledState(AnimatorStateDefinition source, string layerName)
     {
         Name = source.name;

@@ -5,7 +5,8 @@ namespace Platform.Cameras;
 /// <summary>
 /// The noise stage of one virtual camera: shakes its view by a <see cref="NoiseProfile"/>, scaled by
 /// <see cref="AmplitudeGain"/> and sped up by <see cref="FrequencyGain"/>. The noise keeps its own clock,
-/// which runs at the frequency gain, so changing either gain never makes the view jump.
+/// which runs at the frequency gain, so changing either gain never makes the view jump. The offsets of an
+/// update are worked out when first read, so a camera waiting off screen only keeps its clock.
 /// </summary>
 public sealed class CameraNoise
 {
@@ -13,6 +14,11 @@ public sealed class CameraNoise
     private Vector3 _positionOffset;
     private Quaternion _rotationOffset = Quaternion.Identity;
     private bool _hasOffset;
+
+    // What the last update sampled at, until its offsets are worked out.
+    private bool _sampled = true;
+    private NoiseProfile? _sampleProfile;
+    private float _sampleGain;
 
     internal CameraNoise(VirtualCamera camera, NoiseProfile? profile)
     {
@@ -35,10 +41,24 @@ public sealed class CameraNoise
     public double NoiseTime => _time;
 
     /// <summary>The offset of the last update, in the camera's own space.</summary>
-    public Vector3 PositionOffset => _positionOffset;
+    public Vector3 PositionOffset
+    {
+        get
+        {
+            EnsureSampled();
+            return _positionOffset;
+        }
+    }
 
     /// <summary>The rotation of the last update, applied in the camera's own space.</summary>
-    public Quaternion RotationOffset => _rotationOffset;
+    public Quaternion RotationOffset
+    {
+        get
+        {
+            EnsureSampled();
+            return _rotationOffset;
+        }
+    }
 
     internal bool HasOffset => _hasOffset;
 
@@ -51,19 +71,32 @@ public sealed class CameraNoise
         if (profile is null || gain == 0f || !float.IsFinite(gain))
         {
             _hasOffset = false;
+            _sampled = true;
+            _sampleProfile = null;
             _positionOffset = Vector3.Zero;
             _rotationOffset = Quaternion.Identity;
             return;
         }
-        profile.Sample(_time, gain, out _positionOffset, out var degrees);
-        _rotationOffset = EulerAngles.ToQuaternion(degrees);
+        // The profile and gain of this update are kept, so a later change of either waits for the next one.
+        _sampleProfile = profile;
+        _sampleGain = gain;
+        _sampled = false;
         _hasOffset = true;
+    }
+
+    private void EnsureSampled()
+    {
+        if (_sampled) return;
+        _sampled = true;
+        _sampleProfile!.Sample(_time, _sampleGain, out _positionOffset, out var degrees);
+        _rotationOffset = EulerAngles.ToQuaternion(degrees);
     }
 
     /// <summary>The pose with this frame's noise laid on top (positions in camera space, rotation after the camera's own).</summary>
     internal void Apply(ref Vector3 position, ref Quaternion rotation)
     {
         if (!_hasOffset) return;
+        EnsureSampled();
         position += Vector3.Transform(_positionOffset, rotation);
         rotation = Quaternion.Normalize(rotation * _rotationOffset);
     }

@@ -20,6 +20,7 @@ public abstract class Component : EngineObject
     internal bool Started;
     internal bool FirstFrameQueued;
     internal int RoutineCount;
+    internal int SleepingHooks; // a bit per HookKind
     internal readonly ComponentHooks Hooks;
 
     protected Component() => Hooks = ComponentHooks.For(GetType());
@@ -51,6 +52,30 @@ public abstract class Component : EngineObject
     }
 
     public bool IsActiveAndEnabled => Live;
+
+    /// <summary>
+    /// While set, the per-frame hook is passed over though the component stays enabled and keeps its place
+    /// in the order: for a component with long spells of nothing to do. Waking it before its turn in a frame
+    /// runs it in that frame.
+    /// </summary>
+    protected bool FrameHookAsleep
+    {
+        get => (SleepingHooks & (1 << (int)HookKind.Frame)) != 0;
+        set => SetHookAsleep(HookKind.Frame, value);
+    }
+
+    /// <summary>As <see cref="FrameHookAsleep"/>, for the after-frame hook.</summary>
+    protected bool AfterFrameHookAsleep
+    {
+        get => (SleepingHooks & (1 << (int)HookKind.AfterFrame)) != 0;
+        set => SetHookAsleep(HookKind.AfterFrame, value);
+    }
+
+    private void SetHookAsleep(HookKind kind, bool asleep)
+    {
+        if (asleep) SleepingHooks |= 1 << (int)kind;
+        else SleepingHooks &= ~(1 << (int)kind);
+    }
 
     internal void Attach(SceneObject owner) => _sceneObject = owner;
 

@@ -3,6 +3,7 @@ namespace Platform;
 /// <summary>
 /// Ordered list of components that receive one per-frame hook. Removal leaves a hole that is
 /// compacted at the end of the frame, so the order stays the enabling order and nothing allocates.
+/// A component whose hook sleeps keeps its place but reads as a hole, so the walk passes it at no cost.
 /// </summary>
 internal sealed class HookList
 {
@@ -14,7 +15,14 @@ internal sealed class HookList
 
     public int Count => _items.Count;
 
-    public Component? this[int index] => _items[index];
+    public Component? this[int index]
+    {
+        get
+        {
+            var item = _items[index];
+            return item is not null && (item.SleepingHooks & (1 << (int)_kind)) != 0 ? null : item;
+        }
+    }
 
     public int LiveCount => _items.Count - _holes;
 

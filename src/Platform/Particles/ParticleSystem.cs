@@ -7,7 +7,8 @@ namespace Platform.Particles;
 /// <see cref="Duration"/> seconds, random start values, gravity, and optional size and colour over
 /// each particle's life. Live particles sit at the front of a preallocated array of
 /// <see cref="MaxParticles"/> (<see cref="Particles"/>); the renderer draws them as billboards.
-/// The simulation runs in the after-frame hook, once routines and tweens have placed the emitter.
+/// The simulation runs in the after-frame hook, once routines and tweens have placed the emitter; a system
+/// with nothing alive and nothing to emit lets that hook sleep until it plays or emits again.
 /// </summary>
 public sealed class ParticleSystem : Component
 {
@@ -145,6 +146,7 @@ public sealed class ParticleSystem : Component
         if (_emitting) return;
         _playing = true;
         _emitting = true;
+        AfterFrameHookAsleep = false;
         _time = 0f;
         _rateCarry = 0f;
         if (_burstCycles.Length < Bursts.Count) _burstCycles = new int[Bursts.Count];
@@ -175,6 +177,7 @@ public sealed class ParticleSystem : Component
     protected override void OnEnabled()
     {
         _autoPlayPending = true;
+        AfterFrameHookAsleep = false;
         ParticleRegistry.Of(World).SystemList.Add(this);
     }
 
@@ -188,6 +191,8 @@ public sealed class ParticleSystem : Component
     {
         var time = World.Time;
         Simulate((UnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime) * SimulationSpeed);
+        // Idle, a step changes nothing: the hook sleeps until a play, an emit or the next enable.
+        if (!_autoPlayPending && !_emitting && _count == 0) AfterFrameHookAsleep = true;
     }
 
     /// <summary>Ages and moves the live particles, then emits this step's new ones.</summary>
@@ -278,6 +283,7 @@ public sealed class ParticleSystem : Component
     private void EmitParticles(int count)
     {
         if (count <= 0) return;
+        AfterFrameHookAsleep = false;
         bool world = SimulationSpace == ParticleSimulationSpace.World;
         var transform = world ? Transform : null;
         for (int n = 0; n < count && _count < _particles.Length; n++)

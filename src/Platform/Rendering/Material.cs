@@ -128,5 +128,36 @@ public sealed class Material
         _colors.TryGetValue(ShaderProperty.Color, out var c) ? c
         : _colors.TryGetValue(ShaderProperty.BaseColor, out var b) ? b : Platform.Color.White;
 
+    /// <summary>True when the material draws with no texture at all.</summary>
+    internal bool IsUntextured
+    {
+        get
+        {
+            foreach (var texture in _textures.Values)
+                if (texture is not null) return false;
+            return true;
+        }
+    }
+
+    /// <summary>Whether <paramref name="other"/> draws the same as this one but for its base colour ("_Color", "_BaseColor").</summary>
+    internal bool DrawsAlikeButForColour(Material other)
+    {
+        if (_shader != other._shader || _renderQueue != other._renderQueue || !_keywords.SetEquals(other._keywords)) return false;
+        if (!IsUntextured || !other.IsUntextured || _floats.Count != other._floats.Count) return false;
+        foreach (var pair in _floats)
+            if (!other._floats.TryGetValue(pair.Key, out var value) || value != pair.Value) return false;
+        return SameColoursBesidesBase(this, other) && SameColoursBesidesBase(other, this);
+    }
+
+    private static bool SameColoursBesidesBase(Material a, Material b)
+    {
+        foreach (var pair in a._colors)
+        {
+            if (pair.Key is ShaderProperty.Color or ShaderProperty.BaseColor) continue;
+            if (!b._colors.TryGetValue(pair.Key, out var value) || value != pair.Value) return false;
+        }
+        return true;
+    }
+
     public override string ToString() => $"Material '{Name}' ({_shader})";
 }

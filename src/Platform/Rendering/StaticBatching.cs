@@ -9,7 +9,10 @@ namespace Platform.Rendering;
 /// space, drawn by a new child of the root. The joined renderers are switched off but stay where they
 /// are, with their objects, meshes and materials, so finding, colliders and bounds keep working. Parts
 /// that move, blink alone or are switched on and off are kept out with <c>keepApart</c>, which skips the
-/// whole subtree of an object it accepts.
+/// whole subtree of an object it accepts. Scenery whose untextured materials never change may also have
+/// its colours mixed: parts whose materials differ only in their base colour join one mesh that carries
+/// each part's colour in its vertices (the shader multiplies vertex and material colours alike), so a
+/// cell of trees, flowers and hills is one draw instead of one per colour.
 /// </summary>
 public static class StaticBatching
 {
@@ -18,14 +21,17 @@ public static class StaticBatching
 
     private readonly record struct Key(Material Material, int Layer, int CellX, int CellZ);
 
-    private readonly record struct Part(MeshRenderer Renderer, Mesh Mesh, int SubMesh, Matrix4x4 ToRoot);
+    private readonly record struct Part(MeshRenderer Renderer, Mesh Mesh, int SubMesh, Matrix4x4 ToRoot, Color Tint);
 
     /// <summary>Joins the renderers below <paramref name="root"/>; returns how many were joined.</summary>
     /// <param name="cellSize">Side of the ground cells (metres) parts are grouped by; 0 for none.</param>
     /// <param name="keepApart">Objects whose subtree is left alone (the root itself is never skipped).</param>
-    public static int Combine(SceneObject root, float cellSize = 0f, Func<SceneObject, bool>? keepApart = null)
+    /// <param name="mixColours">Join untextured parts whose materials differ only in colour, the colours kept in the
+    /// vertices; only for scenery whose materials are not changed afterwards (a joined part no longer follows its own).</param>
+    public static int Combine(SceneObject root, float cellSize = 0f, Func<SceneObject, bool>? keepApart = null, bool mixColours = false)
     {
         var groups = new Dictionary<Key, List<Part>>();
+        var looks = new List<Material>();
         var order = new List<Key>();
         var rootToWorld = root.Transform.LocalToWorld;
         Matrix4x4.Invert(rootToWorld, out var worldToRoot);
@@ -38,13 +44,20 @@ public static class StaticBatching
             var center = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, toRoot);
             int cx = cellSize > 0 ? (int)MathF.Floor(center.X / cellSize) : 0;
             int cz = cellSize > 0 ? (int)MathF.Floor(center.Z / cellSize) : 0;
-            var key = new Key(renderer.GetMaterialAt(0)!, renderer.SceneObject.Layer, cx, cz);
+            var material = renderer.GetMaterialAt(0)!;
+            var tint = Color.White;
+            if (mixColours && material.IsUntextured)
+            {
+                tint = material.EffectiveColor;
+                material = LookOf(material, looks);
+            }
+            var key = new Key(material, renderer.SceneObject.Layer, cx, cz);
             if (!groups.TryGetValue(key, out var parts))
             {
                 groups[key] = parts = new List<Part>();
                 order.Add(key);
             }
-            parts.Add(new Part(renderer, mesh, 0, toRoot));
+            parts.Add(new Part(renderer, mesh, 0, toRoot, tint));
         }
 
         int joined = 0;
@@ -74,6 +87,17 @@ public static class StaticBatching
         return joined;
     }
 
+    /// <summary>The white-based material that draws <paramref name="material"/>'s look, shared by every colour of it.</summary>
+    private static Material LookOf(Material material, List<Material> looks)
+    {
+        foreach (var look in looks)
+            if (look.DrawsAlikeButForColour(material)) return look;
+        var made = material.Clone(material.Name + " colours");
+        made.SetColor(ShaderProperty.Color, Color.White);
+        looks.Add(made);
+        return made;
+    }
+
     private static void Collect(SceneObject obj, SceneObject root, Func<SceneObject, bool>? keepApart, List<MeshRenderer> results)
     {
         if (obj != root && keepApart is not null && keepApart(obj)) return;
@@ -97,7 +121,7 @@ public static class StaticBatching
         int vertexCount = 0, indexCount = 0;
         for (int i = start; i < end; i++)
         {
-            colors |= parts[i].Mesh.Colors is not null;
+            colors |= parts[i].Mesh.Colors is not null || parts[i].Tint != Color.White;
             vertexCount += parts[i].Mesh.VertexCount;
             indexCount += parts[i].Mesh.GetSubMesh(parts[i].SubMesh).IndexCount;
         }
@@ -109,7 +133,7 @@ public static class StaticBatching
         int v = 0, n = 0;
         for (int i = start; i < end; i++)
         {
-            var (_, mesh, subMesh, toRoot) = parts[i];
+            var (_, mesh, subMesh, toRoot, tint) = parts[i];
             Matrix4x4.Invert(toRoot, out var inverse);
             var normalMatrix = Matrix4x4.Transpose(inverse);
             for (int k = 0; k < mesh.VertexCount; k++)
@@ -118,7 +142,7 @@ public static class StaticBatching
                 var normal = Vector3.TransformNormal(mesh.Normals[k], normalMatrix);
                 normals[v + k] = normal.LengthSquared() > 1e-20f ? Vector3.Normalize(normal) : Vector3.UnitY;
                 uv[v + k] = mesh.UV[k];
-                if (tints is not null) tints[v + k] = mesh.Colors?[k] ?? Color.White;
+                if (tints is not null) tints[v + k] = (mesh.Colors?[k] ?? Color.White) * tint;
             }
             // A mirroring transform turns the corners' order round: turn it back so fronts stay fronts.
             bool mirrored = toRoot.GetDeterminant() < 0;

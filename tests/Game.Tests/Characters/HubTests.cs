@@ -25,6 +25,30 @@ public class HubTests
         public override void OnToolStoppedApplying() => log.Add($"{label} tool off");
     }
 
+    /// <summary>Hears only the likes drain, as the likes bar does.</summary>
+    private class DrainProbe : CharacterEventListener
+    {
+        public List<string> log = null!;
+        public override void OnLikesDecreased(float v) => log.Add($"{GetType().Name} likes- {v}");
+    }
+
+    /// <summary>Overrides nothing itself: what it hears comes from the class above.</summary>
+    private sealed class InheritedDrainProbe : DrainProbe
+    {
+    }
+
+    /// <summary>Overrides the exit through a class between it and the base, and adds one of its own.</summary>
+    private abstract class ExitProbeBase : CharacterEventListener
+    {
+        public List<string> log = null!;
+        public override void OnCharacterExitCheckPoint(CheckPointType t) => log.Add($"{GetType().Name} exit {t}");
+    }
+
+    private sealed class ExitAndWinProbe : ExitProbeBase
+    {
+        public override void OnCharacterWon(CharacterControlBehaviour c) => log.Add($"{GetType().Name} won");
+    }
+
     private static Probe AddProbe(RaceWorld race, SceneObject parent, string label, bool getFromParent = true, CharacterControlBehaviour? given = null)
     {
         var obj = race.world.CreateObject(label, parent);
@@ -85,6 +109,35 @@ public class HubTests
 
         Assert.True(hub.CharacterLost);
         Assert.Equal(new[] { "probe lose lost=True" }, race.log);
+    }
+
+    [Fact]
+    public void A_listener_hears_every_handler_it_or_a_class_above_it_overrides_and_only_those()
+    {
+        using var race = new RaceWorld();
+        var hub = race.Runner(player: false);
+        var checkPoint = race.CheckPoint(10f);
+        race.log.Clear();
+        hub.SceneObject.AddComponent(new DrainProbe { log = race.log });
+        hub.SceneObject.AddComponent(new InheritedDrainProbe { log = race.log });
+        var both = hub.SceneObject.AddComponent(new ExitAndWinProbe { log = race.log });
+
+        hub.SignalEnteredCheckPoint(checkPoint);
+        hub.SignalLikesIncreased(0.5f);
+        hub.SignalLikesDecreased(0.25f);
+        hub.SignalExitCheckPoint(CheckPointType.Teeth);
+        hub.SignalCharacterWin();
+        both.Enabled = false;
+        hub.SignalExitCheckPoint(CheckPointType.Teeth);
+        hub.SignalCharacterWin();
+        both.Enabled = true;
+        hub.SignalCharacterWin();
+
+        Assert.Equal(new[]
+        {
+            "DrainProbe likes- 0.25", "InheritedDrainProbe likes- 0.25",
+            "ExitAndWinProbe exit Teeth", "ExitAndWinProbe won", "ExitAndWinProbe won",
+        }, race.log);
     }
 
     [Fact]

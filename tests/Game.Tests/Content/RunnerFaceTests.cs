@@ -99,6 +99,38 @@ public sealed class RunnerFaceTests : IDisposable
         Assert.True(face.IsBlinking || face.LeftLidClosure == 0f);
     }
 
+    [Theory]
+    [InlineData("left lid")]
+    [InlineData("right lid")]
+    [InlineData("left brow")]
+    [InlineData("right brow")]
+    [InlineData("jaw")]
+    public void A_settled_face_puts_back_a_part_that_something_else_moved(string part)
+    {
+        var (face, animator) = NewFace(3);
+        animator.SetBool("canBlink", false);
+        _world.StepSeconds(2);
+        var transform = part switch
+        {
+            "left lid" => face.leftLid,
+            "right lid" => face.rightLid,
+            "left brow" => face.leftBrow,
+            "right brow" => face.rightBrow,
+            _ => face.jaw,
+        };
+        var (position, rotation) = (transform.LocalPosition, transform.LocalRotation);
+        _world.StepFrames(3);
+        Assert.Equal(position, transform.LocalPosition);
+        Assert.Equal(rotation, transform.LocalRotation);
+
+        transform.LocalPosition += new Vector3(0f, 0.01f, 0f);
+        transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.4f) * rotation;
+        _world.Step();
+        // The lids are posed by their turn, the jaw by its place, the brows by both.
+        if (!part.EndsWith("lid")) Assert.Equal(position, transform.LocalPosition);
+        if (part != "jaw") Assert.Equal(rotation, transform.LocalRotation);
+    }
+
     [Fact]
     public void A_wink_shuts_the_right_eye_only_and_opens_it_again()
     {

@@ -162,4 +162,64 @@ public class AnimatorTests
         Assert.Equal(default, animator.GetCurrentStateInfo(0));
         Assert.Equal(new[] { "Animator on 'door' has no controller, so it has no parameter 'open'." }, sink.Messages);
     }
+
+    [Theory]
+    [InlineData("trigger")]
+    [InlineData("float")]
+    [InlineData("int")]
+    [InlineData("play")]
+    [InlineData("re-enable")]
+    [InlineData("controller")]
+    public void A_layer_that_sat_still_for_long_still_answers_the_next_change_in_the_frame_after_it(string change)
+    {
+        var (world, animator, log) = Setup();
+        animator.SetBool("tired", true);
+        animator.SetFloat("speed", 1f);
+        world.Step();
+        animator.SetTrigger("moving");
+        world.StepFrames(30); // running, tired but still fast: nothing holds, frame after frame
+        log.Clear();
+
+        switch (change)
+        {
+            case "trigger": animator.SetTrigger("sitting"); break;
+            case "float": animator.SetFloat("speed", 0.2f); break;
+            case "int": animator.Play("Idle"); world.StepFrames(20); log.Clear(); animator.SetInteger("mood", 2); break;
+            case "play": animator.SetInteger("mood", 2); world.StepFrames(5); log.Clear(); animator.Play("Idle"); break;
+            case "re-enable": animator.SetInteger("mood", 2); animator.Enabled = false; animator.Enabled = true; break;
+            default: animator.SetInteger("mood", 2); animator.Controller = BodyController(); animator.SetInteger("mood", 2); break;
+        }
+        int frame = world.Time.FrameCount;
+        world.Step();
+        string expected = change switch
+        {
+            "trigger" => "Sit",
+            "float" => "Walk",
+            _ => "Walk",
+        };
+        Assert.Contains($"0:{expected}@{frame + 1}", log);
+    }
+
+    [Fact]
+    public void A_trigger_used_up_in_the_state_it_leads_to_leaves_the_layer_listening()
+    {
+        var c = new AnimatorController { name = "Pulse" };
+        c.AddTrigger("poke").AddTrigger("startle");
+        c.AddState("Calm", 1f).AddState("Startled", 1f);
+        c.AddAnyStateTransition("Calm").When(AnimatorCondition.If("poke"));
+        c.AddTransition("Calm", "Startled").When(AnimatorCondition.If("startle"));
+        using var world = new World(new ManualClock(0.1f));
+        var animator = world.CreateObject("cat").AddComponent<Animator>();
+        var log = new List<string>();
+        animator.StateEntered += (layer, info) => log.Add($"{info.Name}@{world.Time.FrameCount}");
+        animator.Controller = c;
+        world.Step();
+        animator.SetTrigger("poke"); // calm already: used up, no change
+        world.StepFrames(10);
+        animator.SetTrigger("startle");
+        world.StepFrames(10);
+        animator.SetTrigger("poke");
+        world.Step();
+        Assert.Equal(new[] { "Calm@0", "Startled@12", "Calm@22" }, log);
+    }
 }

@@ -145,6 +145,56 @@ public class CameraNoiseTests
         Assert.NotEqual(noiseA.PositionOffset, noiseB.PositionOffset);
     }
 
+    [Fact]
+    public void A_camera_waiting_off_screen_comes_on_with_the_noise_it_would_have_shown_all_along()
+    {
+        // Twins: in one the waiting camera's offsets are read after every frame, in the other only at the end,
+        // after its gains and profile were changed since its last update.
+        CameraNoise Waiting(CameraRig rig)
+        {
+            rig.Camera("Shown", 10, Vector3.Zero);
+            var waiting = rig.Camera("Waiting", 5, new Vector3(4, 0, 0), yawDegrees: 20f).AddNoise(Profile());
+            waiting.FrequencyGain = 1.3f;
+            return waiting;
+        }
+        using var watched = new CameraRig(CameraBlend.Cut);
+        using var unwatched = new CameraRig(CameraBlend.Cut);
+        var seen = Waiting(watched);
+        var unseen = Waiting(unwatched);
+        int updates = 0;
+        for (int frame = 0; frame < 37; frame++)
+        {
+            double before = seen.NoiseTime;
+            watched.World.Step();
+            unwatched.World.Step();
+            if (seen.NoiseTime != before) updates++;
+            _ = seen.PositionOffset;
+        }
+        Assert.InRange(updates, 4, 12); // it waits: its noise moves on only now and then
+
+        var (position, rotation) = (seen.PositionOffset, seen.RotationOffset);
+        unseen.AmplitudeGain = 4f;
+        unseen.FrequencyGain = 0f;
+        var profile = unseen.NoiseProfile;
+        unseen.NoiseProfile = null;
+        Assert.Equal(position, unseen.PositionOffset);
+        Assert.Equal(rotation, unseen.RotationOffset);
+
+        // Brought on screen, its view is its twin's to the bit.
+        unseen.AmplitudeGain = 1f;
+        unseen.FrequencyGain = 1.3f;
+        unseen.NoiseProfile = profile;
+        unwatched.World.StepFrames(1);
+        watched.World.StepFrames(1);
+        unseen.Camera.Priority = 20;
+        seen.Camera.Priority = 20;
+        unwatched.World.Step();
+        watched.World.Step();
+        Assert.Equal("Waiting", unwatched.ActiveName);
+        Assert.Equal(watched.Brain.Transform.Position, unwatched.Brain.Transform.Position);
+        Assert.Equal(watched.Brain.Transform.Rotation, unwatched.Brain.Transform.Rotation);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 }

@@ -85,4 +85,30 @@ public class TransformTests
         Near(Vector3.Normalize(new Vector3(5, 0, 5)), t.Forward);
         Assert.True(t.Up.Y > 0.99f);
     }
+
+    [Fact]
+    public void A_write_if_changed_leaves_a_pose_that_holds_the_value_alone_and_otherwise_writes_as_the_plain_setter()
+    {
+        using var world = new World();
+        var parent = world.CreateObject("parent").Transform;
+        var child = world.CreateObject("child", parent.SceneObject).Transform;
+        var plain = world.CreateObject("plain").Transform;
+        var turn = new Quaternion(0.1f, 0.7f, 0.2f, 1.3f); // not normalised: stored normalised
+        parent.SetLocalRotationIfChanged(turn);
+        plain.LocalRotation = turn;
+        Assert.Equal(plain.LocalRotation, parent.LocalRotation);
+        parent.SetLocalPositionIfChanged(new Vector3(1, 2, 3));
+        parent.SetLocalScaleIfChanged(new Vector3(2));
+        var worldPose = child.LocalToWorld;
+        int version = child.Version;
+
+        parent.SetLocalRotationIfChanged(turn);
+        parent.SetLocalPositionIfChanged(new Vector3(1, 2, 3));
+        parent.SetLocalScaleIfChanged(new Vector3(2));
+        Assert.Equal(version, child.Version);
+
+        parent.SetLocalPositionIfChanged(new Vector3(1, 2, 4));
+        Assert.NotEqual(version, child.Version);
+        Assert.Equal(worldPose.Translation + new Vector3(0, 0, 1), child.Position);
+    }
 }

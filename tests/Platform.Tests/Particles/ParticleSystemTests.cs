@@ -193,4 +193,43 @@ public class ParticleSystemTests
         Assert.True(muted.IsPlaying);
         Assert.Equal(0, muted.ParticleCount);
     }
+
+    [Theory]
+    [InlineData("play")]
+    [InlineData("emit")]
+    [InlineData("enable")]
+    [InlineData("parent play")]
+    public void A_system_gone_idle_comes_back_to_life_however_it_is_started_again(string how)
+    {
+        var (world, parent) = Setup(s => s.Bursts.Add(new ParticleBurst(0f, 4)));
+        var system = world.CreateObject("spark", parent.SceneObject).AddComponent<ParticleSystem>();
+        system.RateOverTime = 0f;
+        system.Looping = false;
+        system.Duration = 1f;
+        system.StartLifetime = 1f;
+        system.Bursts.Add(new ParticleBurst(0f, 4));
+        world.StepFrames(15); // the first round is over and every particle gone
+        Assert.False(system.IsAlive);
+        world.StepFrames(5);
+
+        switch (how)
+        {
+            case "play": system.Play(); break;
+            case "emit": system.Emit(4); break;
+            case "enable": system.SceneObject.SetActive(false); system.SceneObject.SetActive(true); break;
+            default: parent.Play(); break;
+        }
+        world.Step();
+        Assert.Equal(4, system.ParticleCount);
+        var ages = new List<float>();
+        foreach (var p in system.Particles) ages.Add(p.Age);
+
+        world.StepFrames(2);
+        Assert.Equal(4, system.ParticleCount);
+        int i = 0;
+        foreach (var p in system.Particles) Assert.Equal(ages[i++] + 0.2f, p.Age, 4);
+        world.StepFrames(10);
+        Assert.False(system.IsAlive);
+        Assert.False(system.IsPlaying);
+    }
 }

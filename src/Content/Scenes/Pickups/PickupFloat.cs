@@ -49,16 +49,17 @@ public sealed class PickupFloat : Component
     {
         float dt = World.Time.DeltaTime;
         _phase += dt;
-        float angle = _phase * spinDegreesPerSecond * (MathF.PI / 180f);
-        model.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle);
         if (collectable.CanBeCollected)
         {
             if (_camera is null || _camera.IsDestroyed) _camera = Platform.Rendering.Camera.MainOf(World);
             float grow = _camera is null ? 1f : Math.Clamp((showWithin - Vector3.Distance(_camera.Transform.Position, Transform.Position)) / growOver, 0f, 1f);
             Show(grow > 0f);
+            // Out of sight the model is not drawn, so it neither turns nor bobs; the turn follows the
+            // pickup's clock, so it shows at the same angle when it comes into sight.
             if (!_shown) return;
+            Spin();
             float scale = size * grow * grow * (3f - 2f * grow);
-            model.LocalScale = new Vector3(scale);
+            model.SetLocalScaleIfChanged(new Vector3(scale));
             model.LocalPosition = new Vector3(0f, bobHeight * MathF.Sin(_phase * MathF.Tau * bobPerSecond), 0f);
             if (halo is not null && _camera is not null)
             {
@@ -68,10 +69,14 @@ public sealed class PickupFloat : Component
             return;
         }
         Show(true);
+        Spin();
         if (halo is not null && halo.SceneObject.ActiveSelf) halo.SceneObject.SetActive(false);
         _scale += (flyingScale - _scale) * (1f - MathF.Exp(-8f * dt));
         model.LocalScale = new Vector3(size * _scale);
     }
+
+    private void Spin() =>
+        model.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _phase * spinDegreesPerSecond * (MathF.PI / 180f));
 
     private void Show(bool shown)
     {

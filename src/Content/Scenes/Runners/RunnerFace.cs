@@ -9,7 +9,7 @@ namespace Lumetta.Content;
 /// Plays the face animator's expression on the runner's face: the lips' blend shapes, the upper lids,
 /// the brows and the jaw ease towards the pose of the current state (see <see cref="FacePose"/>), and
 /// the runner blinks now and then on a rhythm of its own (its seed), while the animator's "canBlink"
-/// allows it. The teeth are drawn only while the lips are parted.
+/// allows it. The teeth are drawn only while the lips are parted. A settled face writes nothing.
 /// </summary>
 public sealed class RunnerFace : Component
 {
@@ -152,13 +152,13 @@ public sealed class RunnerFace : Component
     private static void SetLid(Transform lid, Quaternion socket, float closure)
     {
         float angle = EyelidMesh.OpenAngle + (EyelidMesh.ClosedAngle - EyelidMesh.OpenAngle) * closure;
-        lid.LocalRotation = socket * Quaternion.CreateFromAxisAngle(Vector3.UnitX, angle);
+        lid.SetLocalRotationIfChanged(socket * Quaternion.CreateFromAxisAngle(Vector3.UnitX, angle));
     }
 
     private void SetBrow(Transform brow, Vector3 rest, Vector3 knitAxis)
     {
-        brow.LocalPosition = rest + Vector3.UnitY * (BrowLift * _pose.BrowRaise - BrowDrop * _pose.BrowKnit);
-        brow.LocalRotation = Quaternion.CreateFromAxisAngle(knitAxis, KnitAngle * _pose.BrowKnit - 0.06f * _pose.BrowRaise);
+        brow.SetLocalPositionIfChanged(rest + Vector3.UnitY * (BrowLift * _pose.BrowRaise - BrowDrop * _pose.BrowKnit));
+        brow.SetLocalRotationIfChanged(Quaternion.CreateFromAxisAngle(knitAxis, KnitAngle * _pose.BrowKnit - 0.06f * _pose.BrowRaise));
     }
 
     private void SetLips()
@@ -172,7 +172,7 @@ public sealed class RunnerFace : Component
             _weights[i] = weight;
             lips.SetBlendShapeWeight(i, weight);
         }
-        jaw.LocalPosition = jawRest - Vector3.UnitY * (JawDrop * _pose.Open);
+        jaw.SetLocalPositionIfChanged(jawRest - Vector3.UnitY * (JawDrop * _pose.Open));
         bool parted = _pose.Open > 0.02f || _pose.Wide > 0.02f;
         for (int i = 0; i < teeth.Count; i++)
             if (teeth[i].Enabled != parted) teeth[i].Enabled = parted;

@@ -6,8 +6,8 @@ namespace Lumetta.CharacterNamespace;
 
 /// <summary>
 /// Base of the components that listen to their runner's hub. The runner is found when the component is
-/// created (or given by the level), and all thirteen handlers are subscribed exactly while the
-/// component is enabled; each does nothing unless overridden.
+/// created (or given by the level), and its handlers are subscribed exactly while the component is
+/// enabled; each does nothing unless overridden, so only the overridden ones are subscribed.
 /// </summary>
 public abstract class CharacterEventListener : Component, IEventSubscriber
 {
@@ -15,6 +15,10 @@ public abstract class CharacterEventListener : Component, IEventSubscriber
     public bool getFromParent = true;
 
     public CharacterControlBehaviour? characterControlBehaviour;
+
+    private readonly CharacterEventHandlers _handlers;
+
+    protected CharacterEventListener() => _handlers = CharacterEventHandlersOf.For(GetType());
 
     protected override void OnCreated()
     {
@@ -29,41 +33,43 @@ public abstract class CharacterEventListener : Component, IEventSubscriber
     protected CharacterControlBehaviour Character =>
         characterControlBehaviour ?? throw new InvalidOperationException($"{GetType().Name} on '{Name}' has no character.");
 
+    private bool Has(CharacterEventHandlers handler) => (_handlers & handler) != 0;
+
     public virtual void SubscribeEvents()
     {
         var hub = Character;
-        hub.CompleteMakeOver += OnCharacterCompleteCheckPoint;
-        hub.EnteredCheckPoint += OnCharacterEnteredCheckPoint;
-        hub.ExitCheckPoint += OnCharacterExitCheckPoint;
-        hub.CharacterFinished += OnCharacterFinished;
-        hub.CharacterWon += OnCharacterWon;
-        hub.CharacterLose += OnCharacterLose;
-        hub.ToolStartedApplying += OnToolStartedApplying;
-        hub.ToolStoppedApplying += OnToolStoppedApplying;
-        hub.PainFromLaser += OnPainFromLaser;
-        hub.StopPainFromLaser += OnStopPainFromLaser;
-        hub.StartAdditionalCheckpoint += OnCharacterStartAdditionalCheckpoint;
-        hub.LikesIncreased += OnLikesIncreased;
-        hub.LikesDecreased += OnLikesDecreased;
+        if (Has(CharacterEventHandlers.CompleteCheckPoint)) hub.CompleteMakeOver += OnCharacterCompleteCheckPoint;
+        if (Has(CharacterEventHandlers.EnteredCheckPoint)) hub.EnteredCheckPoint += OnCharacterEnteredCheckPoint;
+        if (Has(CharacterEventHandlers.ExitCheckPoint)) hub.ExitCheckPoint += OnCharacterExitCheckPoint;
+        if (Has(CharacterEventHandlers.Finished)) hub.CharacterFinished += OnCharacterFinished;
+        if (Has(CharacterEventHandlers.Won)) hub.CharacterWon += OnCharacterWon;
+        if (Has(CharacterEventHandlers.Lose)) hub.CharacterLose += OnCharacterLose;
+        if (Has(CharacterEventHandlers.ToolStartedApplying)) hub.ToolStartedApplying += OnToolStartedApplying;
+        if (Has(CharacterEventHandlers.ToolStoppedApplying)) hub.ToolStoppedApplying += OnToolStoppedApplying;
+        if (Has(CharacterEventHandlers.PainFromLaser)) hub.PainFromLaser += OnPainFromLaser;
+        if (Has(CharacterEventHandlers.StopPainFromLaser)) hub.StopPainFromLaser += OnStopPainFromLaser;
+        if (Has(CharacterEventHandlers.StartAdditionalCheckpoint)) hub.StartAdditionalCheckpoint += OnCharacterStartAdditionalCheckpoint;
+        if (Has(CharacterEventHandlers.LikesIncreased)) hub.LikesIncreased += OnLikesIncreased;
+        if (Has(CharacterEventHandlers.LikesDecreased)) hub.LikesDecreased += OnLikesDecreased;
     }
 
     public virtual void UnsubscribeEvents()
     {
         var hub = characterControlBehaviour;
         if (hub is null) return;
-        hub.CompleteMakeOver -= OnCharacterCompleteCheckPoint;
-        hub.EnteredCheckPoint -= OnCharacterEnteredCheckPoint;
-        hub.ExitCheckPoint -= OnCharacterExitCheckPoint;
-        hub.CharacterFinished -= OnCharacterFinished;
-        hub.CharacterWon -= OnCharacterWon;
-        hub.CharacterLose -= OnCharacterLose;
-        hub.ToolStartedApplying -= OnToolStartedApplying;
-        hub.ToolStoppedApplying -= OnToolStoppedApplying;
-        hub.PainFromLaser -= OnPainFromLaser;
-        hub.StopPainFromLaser -= OnStopPainFromLaser;
-        hub.StartAdditionalCheckpoint -= OnCharacterStartAdditionalCheckpoint;
-        hub.LikesIncreased -= OnLikesIncreased;
-        hub.LikesDecreased -= OnLikesDecreased;
+        if (Has(CharacterEventHandlers.CompleteCheckPoint)) hub.CompleteMakeOver -= OnCharacterCompleteCheckPoint;
+        if (Has(CharacterEventHandlers.EnteredCheckPoint)) hub.EnteredCheckPoint -= OnCharacterEnteredCheckPoint;
+        if (Has(CharacterEventHandlers.ExitCheckPoint)) hub.ExitCheckPoint -= OnCharacterExitCheckPoint;
+        if (Has(CharacterEventHandlers.Finished)) hub.CharacterFinished -= OnCharacterFinished;
+        if (Has(CharacterEventHandlers.Won)) hub.CharacterWon -= OnCharacterWon;
+        if (Has(CharacterEventHandlers.Lose)) hub.CharacterLose -= OnCharacterLose;
+        if (Has(CharacterEventHandlers.ToolStartedApplying)) hub.ToolStartedApplying -= OnToolStartedApplying;
+        if (Has(CharacterEventHandlers.ToolStoppedApplying)) hub.ToolStoppedApplying -= OnToolStoppedApplying;
+        if (Has(CharacterEventHandlers.PainFromLaser)) hub.PainFromLaser -= OnPainFromLaser;
+        if (Has(CharacterEventHandlers.StopPainFromLaser)) hub.StopPainFromLaser -= OnStopPainFromLaser;
+        if (Has(CharacterEventHandlers.StartAdditionalCheckpoint)) hub.StartAdditionalCheckpoint -= OnCharacterStartAdditionalCheckpoint;
+        if (Has(CharacterEventHandlers.LikesIncreased)) hub.LikesIncreased -= OnLikesIncreased;
+        if (Has(CharacterEventHandlers.LikesDecreased)) hub.LikesDecreased -= OnLikesDecreased;
     }
 
     public virtual void OnCharacterExitCheckPoint(CheckPointType checkPointType) { }

@@ -85,7 +85,13 @@ public class CharacterRankingHandler : CharacterEventListener
     protected override void OnFrame()
     {
         var helper = _characterRankingHandler;
-        if (_lockratio || helper is null) return;
+        if (helper is null) return;
+        if (_lockratio)
+        {
+            // Nothing to measure at the door: the hook sleeps until the unlock.
+            FrameHookAsleep = true;
+            return;
+        }
         helper.UpdateDistance();
         if (float.IsPositiveInfinity(helper.CurrentDistance)) return;
         SendRatio(_previousRatios + NextCheckpointWeight * helper.CurrentDistanceRatio);
@@ -112,6 +118,7 @@ public class CharacterRankingHandler : CharacterEventListener
     {
         if (!this.IsAlive()) return;
         _lockratio = false;
+        FrameHookAsleep = false;
         _characterRankingHandler?.InitStart();
     }
 
