@@ -39,6 +39,7 @@ internal static class FirstUseWarmup
                 // What every skin and lips share, worked out once for the process.
                 SkinTexture.Prepare();
                 LipTexture.Prepare();
+                Platform.Painting.PaintRehearsal.Run();
             }
             catch (Exception) { }
         }, null, preferLocal: false);

@@ -55,7 +55,12 @@ internal sealed class UISprites : IFrameSystem
     /// <summary>Paints every shape still waiting, side by side, into its place.</summary>
     public void FinishPainting()
     {
-        if (_waiting.Count == 0) return;
+        // Asked after every frame: nothing waiting costs nothing (the painting's closure lives apart).
+        if (_waiting.Count > 0) PaintWaiting();
+    }
+
+    private void PaintWaiting()
+    {
         var pixels = new Color32[_waiting.Count][];
         if (_waiting.Count == 1) pixels[0] = _waiting[0].Paint();
         else Parallel.For(0, _waiting.Count, i => pixels[i] = _waiting[i].Paint());
@@ -85,8 +90,12 @@ internal sealed class UISprites : IFrameSystem
     {
         var key = (width, height, (int)MathF.Round(radius * 4f));
         if (_made.TryGetValue(key, out var sprite)) return sprite;
-        return _made[key] = Place(() => PaintRounded(width, height, radius), width, height, $"Rounded {width}x{height}");
+        return _made[key] = PlaceRounded(width, height, radius);
     }
+
+    // Apart from the look-up, which runs every frame for some shapes: the painting's closure is made only for a new one.
+    private Sprite PlaceRounded(int width, int height, float radius) =>
+        Place(() => PaintRounded(width, height, radius), width, height, $"Rounded {width}x{height}");
 
     private static Color32[] PaintRounded(int width, int height, float radius)
     {
@@ -106,8 +115,11 @@ internal sealed class UISprites : IFrameSystem
     {
         var key = (width, height, low, high);
         if (_glossy.TryGetValue(key, out var made)) return made;
-        return _glossy[key] = Place(() => PaintGlossyBar(width, height, low, high), width, height, $"Glossy {width}x{height}");
+        return _glossy[key] = PlaceGlossyBar(width, height, low, high);
     }
+
+    private Sprite PlaceGlossyBar(int width, int height, Color low, Color high) =>
+        Place(() => PaintGlossyBar(width, height, low, high), width, height, $"Glossy {width}x{height}");
 
     private static Color32[] PaintGlossyBar(int width, int height, Color low, Color high)
     {
