@@ -7,7 +7,8 @@ namespace Bench;
 
 /// <summary>
 /// A game screen's worth of UI (a bar of 10 buttons in a row, 200 images with fills, 20 texts): the
-/// per-frame draw list, a pointer hit test, and what a steady frame with a held pointer allocates.
+/// per-frame draw list, the layout pass of a settled screen, a pointer hit test, and what a steady frame
+/// with a held pointer allocates.
 /// </summary>
 public sealed class UiBenchmark : IBenchmark
 {
@@ -49,6 +50,16 @@ public sealed class UiBenchmark : IBenchmark
         }
         script.MouseDown(2, new Vector2(540, 1720));
         world.StepFrames(3);
+
+        // A settled screen: the frame's layout pass with nothing changed, then with one element moved by a script.
+        var context = UIContext.Of(world);
+        output.Figure("ui_layout_pass_settled", Measure.MedianMicroseconds(() => context.AfterFrame(world), warmup: 50, samples: 21, callsPerSample: 10), "us");
+        var moving = world.FindObjectsOfType<Image>()[^1].Transform;
+        output.Figure("ui_layout_pass_one_moved", Measure.MedianMicroseconds(() =>
+        {
+            moving.LocalPosition += new Vector3(0.5f, 0f, 0f);
+            context.AfterFrame(world);
+        }, warmup: 50, samples: 21, callsPerSample: 10), "us");
 
         var list = new UIDrawList();
         output.Figure("ui_draw_list_230_graphics", Measure.MedianMicroseconds(() => list.Build(world, 1080, 1920), warmup: 50, samples: 21, callsPerSample: 10), "us");

@@ -167,17 +167,19 @@ internal static class GameUIScene
             // Behind the text: a dark drop shadow, then a white rim from four offset copies.
             var copies = new List<(Vector2 Offset, Color Color, float Strength)> { (new Vector2(8f, -11f), new Color(0.3f, 0.06f, 0.22f), 0.55f) };
             for (int i = 0; i < 4; i++) copies.Add((new Vector2(i < 2 ? -5f : 5f, i % 2 == 0 ? -5f : 5f), White, 1f));
-            var followers = new List<TextShadow>();
+            // One component keeps all the copies in step with the text.
+            TextShadow? follower = null;
             foreach (var (offset, color, strength) in copies)
             {
                 var copy = UIBuilder.Place(world, kind + "Feedback Rim", feedbackArea, new Vector2(0.5f, 0.5f), offset, new Vector2(1000f, 200f));
-                UIBuilder.BoldLabel(copy, "", 124f, color with { A = 0f });
-                followers.Add(copy.AddComponent(new TextShadow { strength = strength }));
+                var label = UIBuilder.BoldLabel(copy, "", 124f, color with { A = 0f });
+                if (follower is null) follower = copy.AddComponent(new TextShadow { strength = strength });
+                else follower.copies.Add((label, strength));
             }
             var front = UIBuilder.Place(world, kind + "Feedback", feedbackArea, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 200f));
             var text = UIBuilder.BoldLabel(front, "", 124f, White with { A = 0f });
             front.AddComponent(new FeedBackText { feedBackType = kind, text = text });
-            foreach (var follower in followers) follower.source = text;
+            follower!.source = text;
         }
 
         // The lipstick starts with the choice of a shade, on a bar along the foot of the screen.

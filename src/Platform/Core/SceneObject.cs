@@ -86,6 +86,7 @@ public sealed class SceneObject : EngineObject
             if (list is null) return;
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
+            UI.UIContext.SiblingOrderChanged(_parent);
         }
     }
 
@@ -121,6 +122,7 @@ public sealed class SceneObject : EngineObject
         }
 
         var oldScene = Scene;
+        var oldParent = _parent;
         if (_parent is not null) _parent._children.Remove(this);
         else oldScene?.RootList.Remove(this);
 
@@ -149,6 +151,7 @@ public sealed class SceneObject : EngineObject
                 SafeDivide(worldScale.Z, parentScale.Z));
         }
         RefreshActiveInHierarchy();
+        UI.UIContext.ParentChanged(this, oldParent);
     }
 
     /// <summary>Moves a root object into another scene (it then lives and dies with that scene).</summary>

@@ -13,6 +13,8 @@ public sealed class Canvas : Component
 {
     private int _sortOrder;
     private RectTransform? _rect;
+    private int _lastPass = -1;
+    private float _laidScale;
 
     public int SortOrder
     {
@@ -78,7 +80,34 @@ public sealed class Canvas : Component
     /// <summary>Sizes the canvas for the screen and lays out its elements (layout groups, then rectangles).</summary>
     public void Layout(int screenWidth, int screenHeight)
     {
-        if (screenWidth <= 0 || screenHeight <= 0) return;
+        if (!Fit(screenWidth, screenHeight)) return;
+        UIContext.LayoutTree(SceneObject);
+    }
+
+    /// <summary>
+    /// One layout pass of the world: the canvas is fitted to the screen, and laid out in full when the
+    /// screen or its scale changed or when it missed the previous pass (new, re-enabled, or nested for a
+    /// while). Otherwise only what changed is laid out again, from the world's queue.
+    /// </summary>
+    internal void LayoutForPass(int screenWidth, int screenHeight, int pass)
+    {
+        int width = ScreenWidth, height = ScreenHeight;
+        float scale = _laidScale;
+        bool continuous = _lastPass == pass - 1;
+        _lastPass = pass;
+        if (!Fit(screenWidth, screenHeight))
+        {
+            _lastPass = -1; // the pass after an empty screen lays the canvas out in full
+            return;
+        }
+        if (continuous && width == screenWidth && height == screenHeight && scale == _laidScale) return;
+        UIContext.LayoutTree(SceneObject);
+    }
+
+    /// <summary>Sizes the canvas for the screen and places a top-level canvas's object; false for an empty screen.</summary>
+    private bool Fit(int screenWidth, int screenHeight)
+    {
+        if (screenWidth <= 0 || screenHeight <= 0) return false;
         ScreenWidth = screenWidth;
         ScreenHeight = screenHeight;
         float scale = ComputeScaleFactor(screenWidth, screenHeight);
@@ -94,7 +123,8 @@ public sealed class Canvas : Component
             if (t.LocalScale != scaleVector) t.LocalScale = scaleVector;
             if (t.LocalRotation != Quaternion.Identity) t.LocalRotation = Quaternion.Identity;
         }
-        LayoutTree(SceneObject);
+        _laidScale = scale;
+        return true;
     }
 
     /// <summary>Lays the canvas out again if the screen of its world changed since, or it never was.</summary>
@@ -102,17 +132,6 @@ public sealed class Canvas : Component
     {
         var input = World.Input;
         if (ScreenWidth != input.ScreenWidth || ScreenHeight != input.ScreenHeight) Layout(input.ScreenWidth, input.ScreenHeight);
-    }
-
-    private static void LayoutTree(SceneObject node)
-    {
-        var rect = node.GetComponent<RectTransform>();
-        rect?.Sync();
-        var group = node.GetComponent<LayoutGroup>();
-        if (group is not null && group.IsActiveAndEnabled) group.Arrange();
-        var children = node.ChildrenList;
-        for (int i = 0; i < children.Count; i++)
-            if (children[i].ActiveSelf) LayoutTree(children[i]);
     }
 
     /// <summary>A point in canvas world space (pixels, y up) as a top-left screen position.</summary>

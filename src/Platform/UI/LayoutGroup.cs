@@ -11,20 +11,40 @@ namespace Platform.UI;
 public abstract class LayoutGroup : Component
 {
     private readonly List<RectTransform> _children = new();
+    private RectOffset _padding;
+    private float _spacing;
+    private TextAnchor _childAlignment = TextAnchor.UpperLeft;
+    private bool _reverseArrangement;
 
-    public RectOffset Padding { get; set; }
+    public RectOffset Padding { get => _padding; set { if (_padding == value) return; _padding = value; Changed(); } }
 
-    public float Spacing { get; set; }
+    public float Spacing { get => _spacing; set { if (_spacing == value) return; _spacing = value; Changed(); } }
 
-    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
+    public TextAnchor ChildAlignment { get => _childAlignment; set { if (_childAlignment == value) return; _childAlignment = value; Changed(); } }
 
     /// <summary>Lays the children out from the last sibling to the first.</summary>
-    public bool ReverseArrangement { get; set; }
+    public bool ReverseArrangement { get => _reverseArrangement; set { if (_reverseArrangement == value) return; _reverseArrangement = value; Changed(); } }
 
     protected abstract bool Horizontal { get; }
 
+    /// <summary>Set while the group moves its own children, whose changes then need no further call back to it.</summary>
+    internal bool Arranging { get; private set; }
+
     /// <summary>Positions the children now (the canvas does this in its layout pass).</summary>
     public void Arrange()
+    {
+        Arranging = true;
+        try
+        {
+            ArrangeChildren();
+        }
+        finally
+        {
+            Arranging = false;
+        }
+    }
+
+    private void ArrangeChildren()
     {
         var own = SceneObject.GetComponent<RectTransform>();
         if (own is null) return;
@@ -83,4 +103,9 @@ public abstract class LayoutGroup : Component
                 child.Set(anchor, anchor, pivotFromTopLeft, size);
         }
     }
+
+    /// <summary>Asks the next layout pass to arrange the children again.</summary>
+    private void Changed() => SceneObjectOrNull?.GetComponent<RectTransform>()?.MarkLayout(LayoutWork.Self);
+
+    protected override void OnEnabled() => Changed();
 }

@@ -20,31 +20,64 @@ public sealed class RectTransform : Component
     private Vector2 _sizeDelta = new(100f, 100f);
     private Vector2 _written;
     private bool _hasWritten;
+    private UIContext? _context;
+    private Transform? _transform;
 
-    public Vector2 AnchorMin { get => _anchorMin; set { Absorb(); _anchorMin = value; Apply(); } }
-    public Vector2 AnchorMax { get => _anchorMax; set { Absorb(); _anchorMax = value; Apply(); } }
-    public Vector2 Pivot { get => _pivot; set { Absorb(); _pivot = value; Apply(); } }
+    /// <summary>What the next layout pass still has to do here; set by every change a full layout would see.</summary>
+    internal LayoutWork PendingLayout;
+
+    /// <summary>Whether this element waits in its world's layout queue.</summary>
+    internal bool LayoutQueued;
+
+    /// <summary>Index in the world's list of live rect transforms, or −1.</summary>
+    internal int LiveIndex = -1;
+
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set { Absorb(); var was = _anchorMin; _anchorMin = value; Apply(); if (was != value) RectChanged(); }
+    }
+
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set { Absorb(); var was = _anchorMax; _anchorMax = value; Apply(); if (was != value) RectChanged(); }
+    }
+
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set { Absorb(); var was = _pivot; _pivot = value; Apply(); if (was != value) RectChanged(); }
+    }
 
     /// <summary>The pivot's offset from the anchors' reference point, in the parent's units.</summary>
     public Vector2 AnchoredPosition
     {
         get { Absorb(); return _anchoredPosition; }
-        set { Absorb(); _anchoredPosition = value; Apply(); }
+        set { Absorb(); var was = _anchoredPosition; _anchoredPosition = value; Apply(); if (was != value) PlaceChanged(); }
     }
 
     /// <summary>How much larger than the area between the anchors the rectangle is (its size when both anchors meet).</summary>
-    public Vector2 SizeDelta { get => _sizeDelta; set { Absorb(); _sizeDelta = value; Apply(); } }
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set { Absorb(); var was = _sizeDelta; _sizeDelta = value; Apply(); if (was != value) RectChanged(); }
+    }
 
     /// <summary>Sets anchors, pivot, position and size at once.</summary>
     public RectTransform Set(Vector2 anchorMin, Vector2 anchorMax, Vector2 anchoredPosition, Vector2 sizeDelta, Vector2? pivot = null)
     {
         Absorb();
+        bool rectChanged = _anchorMin != anchorMin || _anchorMax != anchorMax || _sizeDelta != sizeDelta || (pivot is { } q && _pivot != q);
+        bool placeChanged = _anchoredPosition != anchoredPosition;
         _anchorMin = anchorMin;
         _anchorMax = anchorMax;
         _anchoredPosition = anchoredPosition;
         _sizeDelta = sizeDelta;
         if (pivot is { } p) _pivot = p;
         Apply();
+        if (rectChanged) RectChanged();
+        else if (placeChanged) PlaceChanged();
         return this;
     }
 
@@ -149,6 +182,56 @@ public sealed class RectTransform : Component
         if (current == _written) return;
         _anchoredPosition += current - _written;
         _written = current;
+        // The layout pass places a moved element again, and a row or column takes its child back.
+        PlaceChanged();
+    }
+
+    /// <summary>Whether the transform was moved by something else since this component last placed it.</summary>
+    internal bool MovedSincePlaced
+    {
+        get
+        {
+            if (!_hasWritten) return false;
+            var local = (_transform ??= Transform).LocalPosition;
+            return local.X != _written.X || local.Y != _written.Y;
+        }
+    }
+
+    internal UIContext Context => _context ??= UIContext.Of(World);
+
+    /// <summary>Asks the next layout pass for this work here.</summary>
+    internal void MarkLayout(LayoutWork work)
+    {
+        PendingLayout |= work;
+        if (LayoutQueued) return;
+        if (!Context.Enqueue(this))
+        {
+            PendingLayout = LayoutWork.None;
+            return;
+        }
+        LayoutQueued = true;
+    }
+
+    /// <summary>The rectangle's size or pivot may have changed: what lies below it moves, and a row or column above re-arranges.</summary>
+    private void RectChanged()
+    {
+        MarkLayout(LayoutWork.Subtree);
+        NotifyParentGroup();
+    }
+
+    /// <summary>Only the element's place changed: it is placed again, and a row or column above takes it back.</summary>
+    private void PlaceChanged()
+    {
+        MarkLayout(LayoutWork.Self);
+        NotifyParentGroup();
+    }
+
+    /// <summary>Tells a layout group on the parent that its children changed (not while it arranges them itself).</summary>
+    internal void NotifyParentGroup()
+    {
+        var parent = SceneObjectOrNull?.Parent;
+        if (parent?.GetComponent<LayoutGroup>() is not { Arranging: false }) return;
+        parent.GetComponent<RectTransform>()?.MarkLayout(LayoutWork.Self);
     }
 
     /// <summary>Places the transform where the anchors and anchored position say.</summary>
@@ -170,4 +253,18 @@ public sealed class RectTransform : Component
     }
 
     protected override void OnCreated() => Sync();
+
+    protected override void OnEnabled()
+    {
+        Context.AddLive(this);
+        // While inactive the element was left out of layout: place it and its branch as they are now.
+        MarkLayout(LayoutWork.Subtree);
+        NotifyParentGroup();
+    }
+
+    protected override void OnDisabled()
+    {
+        Context.RemoveLive(this);
+        NotifyParentGroup();
+    }
 }

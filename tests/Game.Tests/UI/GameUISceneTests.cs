@@ -155,6 +155,10 @@ public sealed class GameUISceneTests : RunningGame
         Assert.Contains(veryGood.text!.Value, veryGood.feedback.feedBackPool.Select(e => e.feedback));
         Assert.True(veryGood.text.Alpha >= 1f);
         Assert.All(texts.Where(t => t != veryGood), t => Assert.Equal("", t.text!.Value));
+        // Behind the text its drop shadow and its white rim show the same words, faded with it.
+        var rims = _world.FindObjectsOfType<Text>().Where(t => t.SceneObject.Name == "VeryGoodFeedback Rim").ToList();
+        Assert.All(rims, r => Assert.Equal(veryGood.text.Value, r.Value));
+        Assert.Equal(new[] { 0.55f, 1f, 1f, 1f, 1f }, rims.Select(r => MathF.Round(r.Alpha / veryGood.text.Alpha, 3)));
 
         var completions = 0;
         Action onComplete = () => completions++;
