@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
 # Publishes the game into artifacts/game, precompiled (ReadyToRun) so that a level does not stall on code
-# compiled the first time it runs. Skipped when no source, project or data file changed since the last
-# publish: a stamp keeps the name, size and time of every input.
+# compiled the first time it runs. It carries its own runtime, precompiled with the game as one image: the
+# runtime's collections over the game's own types (dictionaries of ints, lists of vectors) are then
+# precompiled too, where the shared runtime left them to be compiled mid-race. Skipped when no source,
+# project or data file changed since the last publish: a stamp keeps the name, size and time of every input.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -14,6 +16,6 @@ if [ -x "$out/Lumetta" ] && [ -f "$stamp" ] && [ "$(cat "$stamp")" = "$inputs" ]
 fi
 
 rm -f "$stamp"
-dotnet publish src/Desktop -c Release -r linux-x64 --self-contained false \
+dotnet publish src/Desktop -c Release -r linux-x64 --self-contained true \
   -o "$out" --verbosity quiet -nologo >&2
 echo "$inputs" > "$stamp"
