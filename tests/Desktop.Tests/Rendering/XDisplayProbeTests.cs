@@ -36,7 +36,9 @@ public class XDisplayProbeTests
                 {
                     listener.Bind(new UnixDomainSocketEndPoint(path));
                     listener.Listen();
-                    serving = Task.Run(() => Serve(listener, server));
+                    // On a thread of its own: a busy thread pool (the other tests) must not keep the reply
+                    // back past the probe's timeout.
+                    serving = Task.Factory.StartNew(() => Serve(listener, server), TaskCreationOptions.LongRunning);
                 }
             }
 
