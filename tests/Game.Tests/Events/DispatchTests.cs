@@ -327,4 +327,25 @@ public class DispatchTests
         Assert.Throws<ArgumentOutOfRangeException>(() => ProgressBarFillEvent.Send("rankingProgressBar", 0.5f, 9));
         Assert.Equal(new[] { "before" }, log);
     }
+
+    [Fact]
+    public void One_and_two_value_sends_give_typed_handlers_their_values_and_other_handlers_of_their_count_the_same_boxed()
+    {
+        var (world, sink) = NewWorld();
+        using var _ = world;
+        var log = new List<string>();
+        const string key = "typedSendProbe";
+        key.Subscribe(new Action<CameraCode>(code => log.Add($"typed {code}")));
+        key.Subscribe(new Action<object>(code => log.Add($"loose {code}")));
+        key.Subscribe(new Action<CameraCode, float>((code, time) => log.Add($"typed {code} {time}")));
+        key.Subscribe(new Action<object, object>((code, time) => log.Add($"loose {code} {time}")));
+
+        key.Send(CameraCode.Main);
+        key.Send(CameraCode.LevelWin, 0.5f);
+        // The values handed over as one array, the general form, spread over the parameters the same way.
+        key.Send(new object?[] { CameraCode.Main, 2f });
+
+        Assert.Equal(new[] { "typed Main", "loose Main", "typed LevelWin 0.5", "loose LevelWin 0.5", "typed Main 2", "loose Main 2" }, log);
+        Assert.Empty(sink.Lines);
+    }
 }

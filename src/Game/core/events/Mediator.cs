@@ -66,11 +66,19 @@ public sealed class Mediator : SingletonComponent<Mediator>
     }
 
     /// <summary>
-    /// The three-value send, for events raised every frame (the race bars): handlers of exactly these
-    /// types get the values as they are, so nothing is boxed; any other three-parameter handler gets
-    /// them boxed, as <see cref="SendEvent(object, object?[])"/> would give them.
+    /// The one-value send: a handler of exactly this type gets the value as it is, so nothing is boxed; any
+    /// other one-parameter handler gets it boxed, as <see cref="SendEvent(object, object?[])"/> would give it.
     /// </summary>
-    public void SendEvent<T1, T2, T3>(object key, T1 first, T2 second, T3 third)
+    public void SendEvent<T1>(object key, T1 first) => Walk(key, new Values<T1, Unused, Unused>(1, first, default, default));
+
+    /// <summary>The two-value send, as the one-value send.</summary>
+    public void SendEvent<T1, T2>(object key, T1 first, T2 second) => Walk(key, new Values<T1, T2, Unused>(2, first, second, default));
+
+    /// <summary>The three-value send, as the one-value send (the race bars raise one every frame).</summary>
+    public void SendEvent<T1, T2, T3>(object key, T1 first, T2 second, T3 third) => Walk(key, new Values<T1, T2, T3>(3, first, second, third));
+
+    /// <summary>Calls every handler of the key that takes <paramref name="values"/>, over a reused copy of the list.</summary>
+    private void Walk<T1, T2, T3>(object key, Values<T1, T2, T3> values)
     {
         if (!_eventTable.TryGetValue(key, out var handlers)) return;
         var snapshot = _spareSnapshots.Count > 0 ? _spareSnapshots.Pop() : new List<Delegate?>();
@@ -83,8 +91,7 @@ public sealed class Mediator : SingletonComponent<Mediator>
                 if (handler is null) continue;
                 try
                 {
-                    if (handler is Action<T1, T2, T3> typed) typed(first, second, third);
-                    else if (HandlerInvoker.ParameterCount(handler) == 3) HandlerInvoker.Invoke(handler, new object?[] { first, second, third });
+                    values.Call(handler);
                 }
                 catch
                 {
@@ -97,6 +104,30 @@ public sealed class Mediator : SingletonComponent<Mediator>
         {
             snapshot.Clear();
             _spareSnapshots.Push(snapshot);
+        }
+    }
+
+    /// <summary>Stands in for the values a send of fewer than three does not have.</summary>
+    private readonly struct Unused;
+
+    /// <summary>A typed send's values: handed as they are to a handler of their exact types, boxed to any other of their count.</summary>
+    private readonly struct Values<T1, T2, T3>(int count, T1 first, T2 second, T3 third)
+    {
+        public void Call(Delegate handler)
+        {
+            switch (count)
+            {
+                case 1 when handler is Action<T1> one: one(first); return;
+                case 2 when handler is Action<T1, T2> two: two(first, second); return;
+                case 3 when handler is Action<T1, T2, T3> three: three(first, second, third); return;
+            }
+            if (HandlerInvoker.ParameterCount(handler) != count) return; // another Send form's handler
+            HandlerInvoker.Invoke(handler, count switch
+            {
+                1 => new object?[] { first },
+                2 => new object?[] { first, second },
+                _ => new object?[] { first, second, third },
+            });
         }
     }
 
