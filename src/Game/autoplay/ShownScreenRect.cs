@@ -1,4 +1,3 @@
-using System.Numerics;
 using Platform.UI;
 
 namespace Lumetta.Autoplay;
@@ -16,18 +15,6 @@ internal static class ShownScreenRect
         var canvas = rect.GetComponentInParent<Canvas>(includeInactive: true)?.RootCanvas;
         var input = rect.World.Input;
         if (canvas is null || canvas.ScreenWidth != input.ScreenWidth || canvas.ScreenHeight != input.ScreenHeight) return rect.ScreenRect();
-
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        float screenHeight = canvas.ScreenHeight;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        for (int i = 0; i < 4; i++)
-        {
-            var p = new Vector2(corners[i].X, screenHeight - corners[i].Y);
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-        return UIRect.FromMinMax(min, max);
+        return rect.LaidOutScreenRect(canvas);
     }
 }

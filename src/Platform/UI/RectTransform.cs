@@ -141,9 +141,18 @@ public sealed class RectTransform : Component
         var canvas = GetComponentInParent<Canvas>(includeInactive: true)?.RootCanvas;
         if (canvas is not null) UIContext.Of(World).EnsureLayout(World, World.Input.ScreenWidth, World.Input.ScreenHeight, force: false);
         if (canvas is not null && canvas.ScreenWidth == 0) canvas.EnsureLaidOut();
+        return LaidOutScreenRect(canvas);
+    }
+
+    /// <summary>
+    /// The bounding rectangle on screen as <paramref name="rootCanvas"/> (this element's top canvas) was last
+    /// laid out, without laying anything out first.
+    /// </summary>
+    public UIRect LaidOutScreenRect(Canvas? rootCanvas)
+    {
         Span<Vector3> corners = stackalloc Vector3[4];
         GetWorldCorners(corners);
-        float screenHeight = canvas?.ScreenHeight ?? 0;
+        float screenHeight = rootCanvas?.ScreenHeight ?? 0;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         for (int i = 0; i < 4; i++)
