@@ -65,9 +65,14 @@ internal static class EnvironmentScene
         var trunk = Shapes.Paint("Trunk", palette.Trunk);
         var crownA = Shapes.Paint("Crown", palette.CrownA);
         var crownB = Shapes.Paint("Blossom", palette.CrownB);
-        var trunkMesh = MeshGenerator.Cylinder(0.18f, 1.4f, 10);
-        // Crowns and flowers are small on the screen: a few hundred of them, lightly tessellated.
-        var crownMesh = MeshGenerator.Sphere(0.75f, 12, 7);
+        // Crowns and flowers are small on the screen: a few hundred of them, lightly tessellated, and
+        // coarser still down the track (the shares are of each part's bounding sphere: the race camera
+        // reaches a big crown's first level about 30 m away, its second at 60 m, its last at 110 m, where
+        // fog has taken most of it), so no facet grows past a couple of pixels.
+        var trunkMesh = new DetailedMesh(MeshGenerator.Cylinder(0.18f, 1.4f, 10),
+            (MeshGenerator.Cylinder(0.18f, 1.4f, 6), 0.09f), (MeshGenerator.Cylinder(0.18f, 1.4f, 4), 0.03f));
+        var crownMesh = new DetailedMesh(MeshGenerator.Sphere(0.75f, 12, 7),
+            (MeshGenerator.Sphere(0.75f, 10, 6), 0.16f), (MeshGenerator.Sphere(0.75f, 8, 5), 0.08f), (MeshGenerator.Sphere(0.75f, 6, 4), 0.045f));
         for (int i = 0; i < 44; i++)
         {
             float side = i % 2 == 0 ? -1f : 1f;
@@ -76,7 +81,8 @@ internal static class EnvironmentScene
             Shapes.Tree(world, root, new Vector3(x, 0, z), 0.8f + Shapes.Hash(i, 7) * 0.6f, trunk, i % 3 == 0 ? crownB : crownA, trunkMesh, crownMesh);
         }
 
-        var flowerMesh = MeshGenerator.Sphere(0.16f, 6, 4);
+        var flowerMesh = new DetailedMesh(MeshGenerator.Sphere(0.16f, 6, 4),
+            (MeshGenerator.Sphere(0.16f, 5, 3), 0.025f), (MeshGenerator.Sphere(0.16f, 4, 2), 0.01f));
         var flowers = new[] { Shapes.Paint("Flower Pink", new Color(1f, 0.55f, 0.72f)), Shapes.Paint("Flower Yellow", new Color(1f, 0.9f, 0.45f)), Shapes.Paint("Flower White", new Color(0.98f, 0.97f, 1f)) };
         for (int i = 0; i < 120; i++)
         {
@@ -87,7 +93,7 @@ internal static class EnvironmentScene
         }
 
         var cloud = Shapes.Paint("Cloud", new Color(1f, 1f, 1f), new Color(0.35f, 0.33f, 0.36f));
-        var puff = MeshGenerator.Sphere(1f, 10, 6);
+        var puff = new DetailedMesh(MeshGenerator.Sphere(1f, 10, 6), (MeshGenerator.Sphere(1f, 8, 5), 0.12f));
         for (int i = 0; i < 7; i++)
         {
             var group = Shapes.Group(world, "Cloud", root);

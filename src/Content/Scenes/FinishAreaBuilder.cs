@@ -65,7 +65,9 @@ internal static class FinishAreaBuilder
         Shapes.Add(world, "Step", MeshGenerator.Box(new Vector3(1f, 0.66f, 0.4f)), carpet, new Vector3(0, 0.33f, -0.85f), podium);
 
         // Balloons beside the podium.
-        var balloonMesh = MeshGenerator.Sphere(0.3f, 14, 10);
+        // Seen down the track for most of the race: coarser from about 25 m and again from 60 m.
+        var balloonMesh = new DetailedMesh(MeshGenerator.Sphere(0.3f, 14, 10),
+            (MeshGenerator.Sphere(0.3f, 10, 7), 0.045f), (MeshGenerator.Sphere(0.3f, 8, 5), 0.0187f));
         var stringMesh = MeshGenerator.Cylinder(0.012f, 1.4f, 6);
         var balloonColors = new[] { accent, new Color(1f, 0.5f, 0.72f), new Color(1f, 0.88f, 0.45f) };
         for (int i = 0; i < 6; i++)

@@ -30,7 +30,9 @@ internal static class SalonDoorBuilder
     private static readonly Mesh HandleMesh = MeshGenerator.Cylinder(0.025f, 0.34f, 10);
     private static readonly Mesh PlateMesh = MeshGenerator.Cylinder(0.4f, 0.1f, 28);
     private static readonly Mesh FaceMesh = MeshGenerator.Cylinder(0.33f, 0.02f, 28);
-    private static readonly Mesh BulbMesh = MeshGenerator.Sphere(0.045f, 6, 4);
+    // The bulbs are a few pixels across from the track: coarser from about 8 m, and eight-sided from 25 m.
+    private static readonly DetailedMesh BulbMesh = new(MeshGenerator.Sphere(0.045f, 6, 4),
+        (MeshGenerator.Sphere(0.045f, 4, 3), 0.021f), (MeshGenerator.Sphere(0.045f, 4, 2), 0.0068f));
     private static readonly Mesh RugMesh = MeshGenerator.Cylinder(0.55f, 0.02f, 24);
     private static readonly Mesh AwningMesh = MeshGenerator.Box(new Vector3(Width / 6f, 0.05f, 0.5f));
 

@@ -26,10 +26,13 @@ internal static class Shapes
         return obj;
     }
 
+    public static SceneObject Add(World world, string name, DetailedMesh mesh, Material material, Vector3 position, SceneObject? parent = null) =>
+        mesh.Thin(Add(world, name, mesh.Mesh, material, position, parent));
+
     public static SceneObject Group(World world, string name, SceneObject? parent = null) => world.CreateObject(name, parent);
 
     /// <summary>A round-crowned tree: trunk and two crowns, sized by <paramref name="size"/>.</summary>
-    public static void Tree(World world, SceneObject parent, Vector3 at, float size, Material trunk, Material crown, Mesh trunkMesh, Mesh crownMesh)
+    public static void Tree(World world, SceneObject parent, Vector3 at, float size, Material trunk, Material crown, DetailedMesh trunkMesh, DetailedMesh crownMesh)
     {
         var tree = world.CreateObject("Tree", parent);
         tree.Transform.LocalPosition = at;

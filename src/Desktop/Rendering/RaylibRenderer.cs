@@ -221,6 +221,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
             if (mesh is null) continue;
             var (center, radius) = ViewVolume.BoundingSphere(mesh, renderer.Transform.LocalToWorld);
             if (!volume.Sees(center, radius)) continue;
+            if (renderer.HiddenBehind is { } ball && ball.Hides(eye, center, radius)) continue;
             if (renderer is MeshRenderer { Lod: { } lod }) mesh = lod.MeshFor(camera, mesh, center, radius);
             int slots = Math.Max(renderer.MaterialCount, 1);
             for (int slot = 0; slot < slots; slot++)

@@ -19,6 +19,9 @@ public abstract class Renderer : Component
     /// </summary>
     public ShadowCastingMode ShadowCastingMode { get; set; } = ShadowCastingMode.On;
 
+    /// <summary>A ball that hides this renderer from cameras that see it wholly behind the ball (see <see cref="OccludingBall"/>); null for none.</summary>
+    public OccludingBall? HiddenBehind { get; set; }
+
     public int MaterialCount => _slots.Count;
 
     /// <summary>The material drawn in a slot as it stands (shared or this renderer's copy), without copying.</summary>

@@ -12,7 +12,9 @@ namespace Platform.Rendering;
 /// whole subtree of an object it accepts. Scenery whose untextured materials never change may also have
 /// its colours mixed: parts whose materials differ only in their base colour join one mesh that carries
 /// each part's colour in its vertices (the shader multiplies vertex and material colours alike), so a
-/// cell of trees, flowers and hills is one draw instead of one per colour.
+/// cell of trees, flowers and hills is one draw instead of one per colour. Parts with coarser levels
+/// (a <see cref="LodGroup"/>) give their batch the same levels, joined from each part's level, chosen by
+/// how near the camera the batch comes (see <see cref="LodGroup.MeasuresNearestPoint"/>).
 /// </summary>
 public static class StaticBatching
 {
@@ -21,7 +23,14 @@ public static class StaticBatching
 
     private readonly record struct Key(Material Material, int Layer, int CellX, int CellZ);
 
-    private readonly record struct Part(MeshRenderer Renderer, Mesh Mesh, int SubMesh, Matrix4x4 ToRoot, Color Tint);
+    private readonly record struct Part(MeshRenderer Renderer, Mesh Mesh, int SubMesh, Matrix4x4 ToRoot, Color Tint, LodGroup? Lod, float Radius)
+    {
+        /// <summary>The mesh this part adds to a batch's level (-1 for the full detail).</summary>
+        public Mesh MeshAt(int level) =>
+            level < 0 || Lod is not { LevelCount: > 0 } lod ? Mesh : lod.LevelMesh(Math.Min(level, lod.LevelCount - 1));
+    }
+
+    private const int FullDetail = -1;
 
     /// <summary>Joins the renderers below <paramref name="root"/>; returns how many were joined.</summary>
     /// <param name="cellSize">Side of the ground cells (metres) parts are grouped by; 0 for none.</param>
@@ -57,7 +66,9 @@ public static class StaticBatching
                 groups[key] = parts = new List<Part>();
                 order.Add(key);
             }
-            parts.Add(new Part(renderer, mesh, 0, toRoot, tint));
+            // Read from the object: a scene being built has not switched its components on yet.
+            var lod = renderer.SceneObject.GetComponent<LodGroup>() is { LevelCount: > 0 } levels ? levels : null;
+            parts.Add(new Part(renderer, mesh, 0, toRoot, tint, lod, ViewVolume.BoundingSphere(mesh, renderer.Transform.LocalToWorld).Radius));
         }
 
         int joined = 0;
@@ -74,7 +85,8 @@ public static class StaticBatching
                     vertices += parts[end++].Mesh.VertexCount;
                 var batch = root.World.CreateObject("Static " + key.Material.Name, root);
                 batch.Layer = key.Layer;
-                MeshRenderer.Create(batch, Join(parts, start, end, key.Material.Name), key.Material);
+                MeshRenderer.Create(batch, Join(parts, start, end, key.Material.Name, FullDetail), key.Material);
+                AddLevels(batch, parts, start, end, key.Material.Name);
                 start = end;
             }
             foreach (var part in parts)
@@ -85,6 +97,24 @@ public static class StaticBatching
                 }
         }
         return joined;
+    }
+
+    /// <summary>The batch's coarser levels, when any of its parts has some; each drawn once every part that has it would be.</summary>
+    private static void AddLevels(SceneObject batch, List<Part> parts, int start, int end, string name)
+    {
+        int levels = 0;
+        for (int i = start; i < end; i++) levels = Math.Max(levels, parts[i].Lod?.LevelCount ?? 0);
+        if (levels == 0) return;
+        var group = batch.AddComponent<LodGroup>();
+        group.MeasuresNearestPoint = true;
+        float below = float.PositiveInfinity;
+        for (int level = 0; level < levels; level++)
+        {
+            for (int i = start; i < end; i++)
+                if (parts[i].Lod is { } lod && level < lod.LevelCount)
+                    below = MathF.Min(below, lod.LevelBelow(level) / MathF.Max(parts[i].Radius, 1e-4f));
+            group.AddLevel(Join(parts, start, end, name, level), below);
+        }
     }
 
     /// <summary>The white-based material that draws <paramref name="material"/>'s look, shared by every colour of it.</summary>
@@ -115,15 +145,16 @@ public static class StaticBatching
         return renderer.MaterialCount == 1 && renderer.GetMaterialAt(0) is { IsTransparent: false };
     }
 
-    private static Mesh Join(List<Part> parts, int start, int end, string name)
+    private static Mesh Join(List<Part> parts, int start, int end, string name, int level)
     {
         bool colors = false;
         int vertexCount = 0, indexCount = 0;
         for (int i = start; i < end; i++)
         {
-            colors |= parts[i].Mesh.Colors is not null || parts[i].Tint != Color.White;
-            vertexCount += parts[i].Mesh.VertexCount;
-            indexCount += parts[i].Mesh.GetSubMesh(parts[i].SubMesh).IndexCount;
+            var part = parts[i].MeshAt(level);
+            colors |= part.Colors is not null || parts[i].Tint != Color.White;
+            vertexCount += part.VertexCount;
+            indexCount += part.GetSubMesh(parts[i].SubMesh).IndexCount;
         }
         var positions = new Vector3[vertexCount];
         var normals = new Vector3[vertexCount];
@@ -133,7 +164,8 @@ public static class StaticBatching
         int v = 0, n = 0;
         for (int i = start; i < end; i++)
         {
-            var (_, mesh, subMesh, toRoot, tint) = parts[i];
+            var (_, _, subMesh, toRoot, tint, _, _) = parts[i];
+            var mesh = parts[i].MeshAt(level);
             Matrix4x4.Invert(toRoot, out var inverse);
             var normalMatrix = Matrix4x4.Transpose(inverse);
             for (int k = 0; k < mesh.VertexCount; k++)
@@ -156,7 +188,7 @@ public static class StaticBatching
             }
             v += mesh.VertexCount;
         }
-        var joined = new Mesh("Static " + name);
+        var joined = new Mesh(level < 0 ? "Static " + name : $"Static {name} level {level + 1}");
         joined.SetData(positions, normals, uv, indices, tints);
         return joined;
     }

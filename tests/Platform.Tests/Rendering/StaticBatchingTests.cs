@@ -96,4 +96,73 @@ public sealed class StaticBatchingTests : IDisposable
         Assert.Contains(batches, b => b.GetMaterialAt(0) == red);
         Assert.Contains(batches, b => b.GetMaterialAt(0) == blue);
     }
+
+    [Fact]
+    public void Parts_with_coarser_levels_give_their_batch_the_levels_drawn_by_how_near_the_camera_comes()
+    {
+        var root = _world.CreateObject("Scenery");
+        var green = Plain(Color.Green);
+        Mesh full = MeshGenerator.Sphere(0.5f, 12, 8), middle = MeshGenerator.Sphere(0.5f, 8, 5), coarse = MeshGenerator.Sphere(0.5f, 4, 3);
+        // A big crown (radius 1.5) and a small one with two levels, a plain block without any.
+        var big = Part(root, green, 0f);
+        big.Mesh = full;
+        big.Transform.LocalScale = new Vector3(3f);
+        big.SceneObject.AddComponent<LodGroup>().AddLevel(middle, 0.3f).AddLevel(coarse, 0.1f);
+        var small = Part(root, green, 4f);
+        small.Mesh = full;
+        small.SceneObject.AddComponent<LodGroup>().AddLevel(middle, 0.2f).AddLevel(coarse, 0.05f);
+        var block = Part(root, green, 8f);
+
+        StaticBatching.Combine(root);
+
+        var batch = Assert.Single(Batches(root));
+        var lod = Assert.IsType<LodGroup>(batch.SceneObject.GetComponent<LodGroup>());
+        Assert.True(lod.MeasuresNearestPoint);
+        Assert.Same(lod, batch.Lod);
+        Assert.Equal(2, lod.LevelCount);
+        int Triangles(Mesh mesh) => mesh.Indices.Length / 3;
+        int cube = Triangles(block.Mesh!);
+        Assert.Equal(2 * Triangles(full) + cube, Triangles(batch.Mesh!));
+        Assert.Equal(2 * Triangles(middle) + cube, Triangles(lod.LevelMesh(0)));
+        Assert.Equal(2 * Triangles(coarse) + cube, Triangles(lod.LevelMesh(1)));
+
+        // Each level waits for the part that must stay detailed longest: share over radius (radius of the
+        // bounding sphere, which is the box's half diagonal times the scale).
+        float bigRadius = ViewVolume.BoundingSphere(full, big.Transform.LocalToWorld).Radius;
+        float smallRadius = ViewVolume.BoundingSphere(full, small.Transform.LocalToWorld).Radius;
+        Assert.Equal(MathF.Min(0.3f / bigRadius, 0.2f / smallRadius), lod.LevelBelow(0), 5);
+        Assert.Equal(MathF.Min(0.1f / bigRadius, 0.05f / smallRadius), lod.LevelBelow(1), 5);
+
+        // Measured from the batch's nearest point: standing inside its box the camera gets the full detail,
+        // a little way off the first level, far off the last.
+        var camera = _world.CreateObject("Camera").AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        Mesh DrawnFrom(Vector3 eye)
+        {
+            camera.Transform.Position = eye;
+            var (center, radius) = ViewVolume.BoundingSphere(batch.Mesh!, batch.Transform.LocalToWorld);
+            return lod.MeshFor(camera, batch.Mesh!, center, radius);
+        }
+        float tan = MathF.Tan(30f * MathF.PI / 180f);
+        float firstFrom = 1f / (lod.LevelBelow(0) * tan), lastFrom = 1f / (lod.LevelBelow(1) * tan);
+        float boxTop = batch.Mesh!.BoundsMax.Y;
+        Assert.Same(batch.Mesh, DrawnFrom(new Vector3(4f, 0f, 0f)));
+        Assert.Same(batch.Mesh, DrawnFrom(new Vector3(4f, boxTop + firstFrom * 0.9f, 0f)));
+        Assert.Same(lod.LevelMesh(0), DrawnFrom(new Vector3(4f, boxTop + firstFrom * 1.1f, 0f)));
+        Assert.Same(lod.LevelMesh(1), DrawnFrom(new Vector3(4f, boxTop + lastFrom * 1.1f, 0f)));
+        Assert.Equal(firstFrom, LodGroup.DistanceToBounds(new Vector3(4f, boxTop + firstFrom, 0f), batch.Mesh!, batch.Transform.LocalToWorld), 3);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 5f, 1f, 4f)]   // straight above the unit box
+    [InlineData(0f, 0f, 0.5f, 1f, 0f)] // inside it
+    [InlineData(45f, 3f, 0f, 1f, 3f - 1.4142135f)] // turned 45°: its world box reaches √2 along X
+    [InlineData(0f, 3f, 3f, 2f, 1.4142135f)] // twice the size: the corner at (2, 2) is nearest
+    public void Distance_to_bounds_measures_the_turned_and_scaled_box_in_the_world(float turnY, float x, float y, float scale, float expected)
+    {
+        var mesh = MeshGenerator.Cube(2f);
+        var model = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(turnY * MathF.PI / 180f);
+        // The unit box reaches 1 along each axis; in the XY plane at z = 0 for the cases above.
+        Assert.Equal(expected, LodGroup.DistanceToBounds(new Vector3(x, y, 0f), mesh, model), 3);
+    }
 }

@@ -28,6 +28,11 @@ public sealed class FaceAssets
     /// <summary>The head drawn when it is small in the picture (see <see cref="HeadMesh.FarBelowScreenHeight"/>).</summary>
     public Mesh HeadFar { get; } = HeadMesh.BuildFar();
 
+    /// <summary>A ball round the head's centre inside the skin of both <see cref="Head"/> and <see cref="HeadFar"/>.</summary>
+    public float HeadInnerRadius => _headInnerRadius ??= MathF.Min(HeadMesh.InnerBallRadius(Head), HeadMesh.InnerBallRadius(HeadFar));
+
+    private float? _headInnerRadius;
+
     public Mesh Hair { get; } = HairMesh.Build();
     public Mesh Lips { get; } = LipMesh.Build();
     public Mesh Tooth { get; } = ToothMesh.Build();

@@ -92,6 +92,20 @@ public static class FaceBuilder
         return face;
     }
 
+    /// <summary>
+    /// The face's parts (eyes, lids, brows, lips, lashes, what the head wears) are not drawn by a camera
+    /// that sees them wholly behind the head: the race camera, following the runners, sees only the backs
+    /// of their heads. The head's skin is closed, so whatever its inner ball hides, the skin hides. Call once
+    /// the parts are on <paramref name="head"/> (the head's mesh object).
+    /// </summary>
+    public static void HideBehindHead(SceneObject head, FaceAssets assets)
+    {
+        var skin = head.GetComponent<MeshRenderer>()!;
+        var ball = new OccludingBall(skin, Vector3.Zero, assets.HeadInnerRadius);
+        foreach (var renderer in head.GetComponentsInChildren<Renderer>(includeInactive: true))
+            if (renderer != skin) renderer.HiddenBehind = ball;
+    }
+
     /// <summary>The skin's normal at the brow's middle, turned so that a positive turn about it lifts the brow's inner end.</summary>
     private static Vector3 KnitAxis(float side)
     {

@@ -49,6 +49,43 @@ public static class HeadMesh
         return b.Build(name);
     }
 
+    /// <summary>
+    /// The radius of the largest ball round the centre that no triangle of <paramref name="mesh"/> enters:
+    /// inside the skin, a ball that hides what lies behind the head (see <see cref="FaceBuilder.HideBehindHead"/>).
+    /// </summary>
+    public static float InnerBallRadius(Mesh mesh)
+    {
+        float nearest = float.MaxValue;
+        var v = mesh.Vertices;
+        var indices = mesh.Indices;
+        for (int t = 0; t + 2 < indices.Length; t += 3)
+            nearest = MathF.Min(nearest, DistanceFromCentre(v[indices[t]], v[indices[t + 1]], v[indices[t + 2]]));
+        return nearest;
+    }
+
+    /// <summary>How far the triangle (a, b, c) comes to the origin.</summary>
+    private static float DistanceFromCentre(Vector3 a, Vector3 b, Vector3 c)
+    {
+        var normal = Vector3.Cross(b - a, c - a);
+        if (normal.LengthSquared() > 1e-20f)
+        {
+            // The origin's foot on the triangle's plane, when it falls inside the triangle.
+            normal = Vector3.Normalize(normal);
+            var foot = normal * Vector3.Dot(a, normal);
+            if (Vector3.Dot(Vector3.Cross(b - a, foot - a), normal) >= 0 && Vector3.Dot(Vector3.Cross(c - b, foot - b), normal) >= 0
+                && Vector3.Dot(Vector3.Cross(a - c, foot - c), normal) >= 0)
+                return foot.Length();
+        }
+        return MathF.Min(DistanceToSegment(a, b), MathF.Min(DistanceToSegment(b, c), DistanceToSegment(c, a)));
+    }
+
+    private static float DistanceToSegment(Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        float t = ab.LengthSquared() > 0 ? Math.Clamp(-Vector3.Dot(a, ab) / ab.LengthSquared(), 0f, 1f) : 0f;
+        return (a + ab * t).Length();
+    }
+
     /// <summary>Object-space point of the skin in <paramref name="direction"/> (unit length) from the centre.</summary>
     public static Vector3 SurfacePoint(Vector3 direction)
     {

@@ -100,6 +100,7 @@ public static class RunnerPrefab
         RunnerEyelashes.Build(root, runnerFace);
         if (isPlayer) PlayerTreatments.Build(world, root, headMesh, runnerFace);
         RunnerWardrobe.MarkFace(headMesh, runnerFace);
+        FaceBuilder.HideBehindHead(headMesh, assets);
         Sparkles(world, head, look);
         RunnerEffects.Build(world, root, head, effects, look);
         var stool = Add(world, "Stool", meshes.hairBall, Paint("Stool", new Color(0.95f, 0.62f, 0.74f)), new Vector3(0, 0.24f, -0.12f), model);
