@@ -186,7 +186,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
     {
         var registry = RenderRegistry.Of(world);
         var settings = registry.Settings;
-        DrawBackground(camera, settings, width, height);
+        var sky = DrawBackground(camera, settings, height);
 
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
@@ -259,6 +259,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
         _opaque.Clear();
         _deferred.Clear();
         _drawer.End();
+        DrawSkyBehind(sky, height);
         if (_sprites.Count > 0) DrawSprites();
         _particles.Draw(world, camera);
         if (_transparent.Count > 0)
@@ -349,13 +350,18 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
         Rlgl.EnableBackfaceCulling();
     }
 
-    private static void DrawBackground(PlatformCamera camera, RenderSettings settings, int width, int height)
+    /// <summary>
+    /// Clears the picture as the camera asks. A sky is cleared to its horizon colour here and its gradient
+    /// drawn by <see cref="DrawSkyBehind"/> once the opaque scene is in: only the pixels nothing covers are
+    /// then shaded, where drawing it first shaded the whole picture and then most of it again.
+    /// </summary>
+    private static Sky DrawBackground(PlatformCamera camera, RenderSettings settings, int height)
     {
         switch (camera.ClearFlags)
         {
             case CameraClearFlags.SolidColor:
                 Raylib.ClearBackground(ToRl(camera.BackgroundColor));
-                break;
+                return default;
             case CameraClearFlags.Skybox:
                 var (top, horizon, bottom) = settings.SkyColors(camera.BackgroundColor);
                 Raylib.ClearBackground(ToRl(horizon));
@@ -365,14 +371,46 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
                 float horizonY = flat.LengthSquared() < 1e-6f ? (forward.Y > 0 ? 1.5f : -0.5f)
                     : camera.WorldToViewportPoint(camera.Transform.Position + Vector3.Normalize(flat) * camera.FarClipPlane * 0.5f).Y;
                 int y = (int)Math.Clamp((1f - horizonY) * height, -height, 2 * height);
-                if (y > 0) Raylib.DrawRectangleGradientV(0, 0, width, y, ToRl(top), ToRl(horizon));
-                if (y < height) Raylib.DrawRectangleGradientV(0, Math.Max(y, 0), width, height - Math.Max(y, 0), ToRl(horizon), ToRl(bottom));
-                Rlgl.DrawRenderBatchActive();
-                break;
-            case CameraClearFlags.DepthOnly:
-            case CameraClearFlags.Nothing:
-                break;
+                return new Sky(true, y, ToRl(top), ToRl(horizon), ToRl(bottom));
+            default:
+                return default;
         }
+    }
+
+    private readonly record struct Sky(bool Shown, int HorizonRow, RlColor Top, RlColor Horizon, RlColor Bottom);
+
+    /// <summary>The sky's two bands, at the far end of the depth range, where nothing opaque was drawn.</summary>
+    private static void DrawSkyBehind(in Sky sky, int height)
+    {
+        if (!sky.Shown) return;
+        Rlgl.DrawRenderBatchActive();
+        var projection = Rlgl.GetMatrixProjection();
+        var modelView = Rlgl.GetMatrixModelview();
+        // Straight in the picture's own measure: x and y from −1 to 1, depth just short of the far plane.
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableDepthMask();
+        float horizon = 1f - 2f * sky.HorizonRow / height;
+        if (sky.HorizonRow > 0) Band(1f, Math.Max(horizon, -1f), sky.Top, sky.Horizon);
+        if (sky.HorizonRow < height) Band(Math.Min(horizon, 1f), -1f, sky.Horizon, sky.Bottom);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
+    }
+
+    private static void Band(float upper, float lower, RlColor above, RlColor below)
+    {
+        const float Far = 0.99999f;
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(above.R, above.G, above.B, above.A);
+        Rlgl.Vertex3f(-1f, upper, Far);
+        Rlgl.Color4ub(below.R, below.G, below.B, below.A);
+        Rlgl.Vertex3f(-1f, lower, Far);
+        Rlgl.Vertex3f(1f, lower, Far);
+        Rlgl.Color4ub(above.R, above.G, above.B, above.A);
+        Rlgl.Vertex3f(1f, upper, Far);
+        Rlgl.End();
     }
 
     /// <summary>OpenGL projection (camera looking along −Z after the mirror), laid out as raylib expects.</summary>
