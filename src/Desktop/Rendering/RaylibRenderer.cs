@@ -37,6 +37,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
     private readonly List<SlotDraw> _opaque = new();
     private readonly List<SlotDraw> _deferred = new();
 
+    /// <summary>An occluder whose bounding sphere spans this share of the picture's height is worth drawing into the occlusion picture.</summary>
+    private const float OccluderOnScreen = 0.5f;
+    private readonly ScreenOcclusion _occlusion = new();
+
     /// <summary>A renderer whose bounding sphere spans this share of the picture's height is drawn before the rest.</summary>
     private const float LargeOnScreen = 0.25f;
     private readonly List<(float Key, Renderer Renderer)> _sprites = new();
@@ -207,6 +211,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
         _sprites.Clear();
         var volume = new ViewVolume(camera, (float)width / height);
         var renderers = registry.Renderers;
+        DrawOccluders(camera, renderers, volume, width, height);
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
@@ -222,6 +227,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
             var (center, radius) = ViewVolume.BoundingSphere(mesh, renderer.Transform.LocalToWorld);
             if (!volume.Sees(center, radius)) continue;
             if (renderer.HiddenBehind is { } ball && ball.Hides(eye, center, radius)) continue;
+            if (_occlusion.Active && !renderer.Occludes && _occlusion.Hides(mesh, renderer.Transform.LocalToWorld)) continue;
             if (renderer is MeshRenderer { Lod: { } lod }) mesh = lod.MeshFor(camera, mesh, center, radius);
             int slots = Math.Max(renderer.MaterialCount, 1);
             for (int slot = 0; slot < slots; slot++)
@@ -280,6 +286,28 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
         Rlgl.DisableDepthTest();
+    }
+
+    /// <summary>
+    /// Draws the solid renderers that fill much of the picture (a face in close-up) into the occlusion
+    /// picture, so what they hide can be skipped; with none such, nothing is skipped.
+    /// </summary>
+    private void DrawOccluders(PlatformCamera camera, IReadOnlyList<Renderer> renderers, in ViewVolume volume, int width, int height)
+    {
+        _occlusion.Begin(camera, width, height);
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (!renderer.Occludes || !renderer.IsVisibleTo(camera.CullingMask)) continue;
+            if (renderer.MaterialCount == 0 || renderer.GetMaterialAt(0) is not { IsTransparent: false }) continue;
+            var mesh = MeshOf(renderer);
+            if (mesh is null) continue;
+            var (center, radius) = ViewVolume.BoundingSphere(mesh, renderer.Transform.LocalToWorld);
+            if (!volume.Sees(center, radius) || LodGroup.ScreenHeight(camera, center, radius) < OccluderOnScreen) continue;
+            if (renderer is MeshRenderer { Lod: { } lod }) mesh = lod.MeshFor(camera, mesh, center, radius);
+            _occlusion.AddOccluder(mesh, renderer.Transform.LocalToWorld);
+        }
+        _occlusion.Finish();
     }
 
     private static PlatformMesh? MeshOf(Renderer renderer) => renderer switch

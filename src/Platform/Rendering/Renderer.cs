@@ -19,6 +19,12 @@ public abstract class Renderer : Component
     /// </summary>
     public ShadowCastingMode ShadowCastingMode { get; set; } = ShadowCastingMode.On;
 
+    /// <summary>
+    /// Solid and opaque: when it is big in a camera's picture, what lies wholly behind it is not drawn
+    /// (see <see cref="ScreenOcclusion"/>). For the few large shapes that hide much, such as a face in close-up.
+    /// </summary>
+    public bool Occludes { get; set; }
+
     /// <summary>A ball that hides this renderer from cameras that see it wholly behind the ball (see <see cref="OccludingBall"/>); null for none.</summary>
     public OccludingBall? HiddenBehind { get; set; }
 

@@ -106,6 +106,40 @@ public class WindowRenderingTests
     }
 
     [Fact]
+    public void What_a_big_solid_wall_hides_is_not_drawn_and_the_picture_stays_the_same()
+    {
+        _window.Run(() =>
+        {
+            using var world = NewWorld();
+            var camera = AddCamera(world, new Vector3(0, 0, -3f));
+            var wall = MeshRenderer.Create(world.CreateObject("Wall"), MeshGenerator.Quad(4f, 4f), new Material(ShaderProperty.UnlitShader) { Color = Color.Red });
+            MeshRenderer.Create(world.CreateObject("Box", new Vector3(0, 0, 3f)), MeshGenerator.Cube(0.5f), new Material(ShaderProperty.UnlitShader) { Color = Color.Green });
+            var middle = new Vector3(0, 0, 0);
+
+            (Texture2D Picture, int Draws) Drawn()
+            {
+                int before = _window.Renderer.DrawCalls;
+                var picture = Shoot(camera);
+                return (picture, _window.Renderer.DrawCalls - before);
+            }
+
+            var (plain, plainDraws) = Drawn();
+            Assert.Equal(2, plainDraws);
+            wall.Occludes = true;
+            var (skipped, skippedDraws) = Drawn();
+            Assert.Equal(1, skippedDraws);
+            Assert.Equal(plain.GetPixels32(), skipped.GetPixels32());
+            Assert.Equal(new Color32(255, 0, 0), PixelAt(camera, skipped, middle));
+
+            // Turned round, the wall's back faces the camera and is not drawn: the box shows and is drawn.
+            wall.Transform.EulerAnglesDegrees = new Vector3(0, 180f, 0);
+            var (through, throughDraws) = Drawn();
+            Assert.Equal(2, throughDraws);
+            Assert.Equal(new Color32(0, 255, 0), PixelAt(camera, through, middle));
+        });
+    }
+
+    [Fact]
     public void Texture_changes_reach_the_picture_through_a_partial_upload()
     {
         _window.Run(() =>

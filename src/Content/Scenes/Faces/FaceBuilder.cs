@@ -95,12 +95,15 @@ public static class FaceBuilder
     /// <summary>
     /// The face's parts (eyes, lids, brows, lips, lashes, what the head wears) are not drawn by a camera
     /// that sees them wholly behind the head: the race camera, following the runners, sees only the backs
-    /// of their heads. The head's skin is closed, so whatever its inner ball hides, the skin hides. Call once
-    /// the parts are on <paramref name="head"/> (the head's mesh object).
+    /// of their heads. The head's skin is closed, so whatever its inner ball hides, the skin hides. The skin
+    /// and the hair also hide the track and the park behind the head in a close-up. Call once the parts are
+    /// on <paramref name="head"/> (the head's mesh object).
     /// </summary>
     public static void HideBehindHead(SceneObject head, FaceAssets assets)
     {
         var skin = head.GetComponent<MeshRenderer>()!;
+        skin.Occludes = true;
+        if (head.FindChild("Hair")?.GetComponent<MeshRenderer>() is { } hair) hair.Occludes = true;
         var ball = new OccludingBall(skin, Vector3.Zero, assets.HeadInnerRadius);
         foreach (var renderer in head.GetComponentsInChildren<Renderer>(includeInactive: true))
             if (renderer != skin) renderer.HiddenBehind = ball;
