@@ -418,8 +418,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
         Rlgl.SetMatrixProjection(Matrix4x4.Identity);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.DisableDepthMask();
+        // As the picture's rows: the upper band's gradient runs on past the bottom when the horizon is below
+        // the picture; the lower band starts at the top edge when the horizon is above it.
         float horizon = 1f - 2f * sky.HorizonRow / height;
-        if (sky.HorizonRow > 0) Band(1f, Math.Max(horizon, -1f), sky.Top, sky.Horizon);
+        if (sky.HorizonRow > 0) Band(1f, horizon, sky.Top, sky.Horizon);
         if (sky.HorizonRow < height) Band(Math.Min(horizon, 1f), -1f, sky.Horizon, sky.Bottom);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();

@@ -105,6 +105,44 @@ public class WindowRenderingTests
         return Color32.Black;
     }
 
+    [Theory]
+    [InlineData(0f)]    // the horizon across the middle
+    [InlineData(-70f)]  // looking up: the horizon below the picture, the upper band's gradient cut off
+    [InlineData(70f)]   // looking down: the horizon above it, the lower band from the top edge
+    public void The_sky_runs_from_top_to_horizon_to_bottom_wherever_the_horizon_falls(float pitch)
+    {
+        _window.Run(() =>
+        {
+            using var world = NewWorld();
+            var settings = RenderSettings.Of(world);
+            settings.Background = BackgroundMode.Gradient;
+            (settings.SkyTopColor, settings.SkyHorizonColor, settings.SkyBottomColor) = (new Color(0f, 0f, 1f), new Color(1f, 1f, 1f), new Color(0f, 1f, 0f));
+            var camera = AddCamera(world, Vector3.Zero, size: 64);
+            camera.ClearFlags = CameraClearFlags.Skybox;
+            camera.Transform.EulerAnglesDegrees = new Vector3(pitch, 0, 0);
+            var picture = Shoot(camera);
+
+            // The horizon's row as the picture counts rows (0 at the top), as far ahead as the far plane's middle.
+            var forward = camera.Transform.Forward;
+            var ahead = Vector3.Normalize(new Vector3(forward.X, 0, forward.Z)) * camera.FarClipPlane * 0.5f;
+            // Kept within a picture's height past either edge, in whole rows.
+            float horizonRow = (int)Math.Clamp((1f - camera.WorldToViewportPoint(camera.Transform.Position + ahead).Y) * 64, -64, 128);
+            if (pitch < 0) Assert.True(horizonRow > 64);
+            if (pitch > 0) Assert.True(horizonRow < 0);
+            for (int row = 0; row < 64; row += 9)
+            {
+                float y = row + 0.5f;
+                var expected = y < horizonRow
+                    ? Color.Lerp(settings.SkyTopColor, settings.SkyHorizonColor, y / horizonRow)
+                    : Color.Lerp(settings.SkyHorizonColor, settings.SkyBottomColor, (y - MathF.Max(horizonRow, 0)) / (64 - MathF.Max(horizonRow, 0)));
+                // Rows of the texture run from the bottom of the picture.
+                var got = picture.GetPixel32(32, 63 - row);
+                Assert.True(Math.Abs(got.R - expected.RByte) <= 6 && Math.Abs(got.G - expected.GByte) <= 6 && Math.Abs(got.B - expected.BByte) <= 6,
+                    $"row {row}: {got}, expected {expected.RByte},{expected.GByte},{expected.BByte} (horizon at {horizonRow:F1})");
+            }
+        });
+    }
+
     [Fact]
     public void What_a_big_solid_wall_hides_is_not_drawn_and_the_picture_stays_the_same()
     {
