@@ -40,6 +40,7 @@ internal static class FirstUseWarmup
                 SkinTexture.Prepare();
                 LipTexture.Prepare();
                 Platform.Painting.PaintRehearsal.Run();
+                Platform.Physics.PhysicsRehearsal.Run();
             }
             catch (Exception) { }
         }, null, preferLocal: false);
