@@ -1,8 +1,11 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using Core;
 using Core.UI;
 using Platform.Storage;
 using Lumetta.CheckPoints;
 using Lumetta.Content;
+using Lumetta.MakeOver;
 
 namespace Lumetta.Desktop;
 
@@ -41,6 +44,7 @@ internal static class FirstUseWarmup
                 LipTexture.Prepare();
                 Platform.Painting.PaintRehearsal.Run();
                 Platform.Physics.PhysicsRehearsal.Run();
+                PrepareTreatmentGenerics();
             }
             catch (Exception) { }
         }, null, preferLocal: false);
@@ -55,6 +59,22 @@ internal static class FirstUseWarmup
         record.CheckPointEncounters[CheckPointType.Lipstick] = 1;
         record.CheckPointEncounters.TryGetValue(CheckPointType.Lipstick, out _);
         Rehearse(record);
+    }
+
+    /// <summary>
+    /// The choice bars' components are generic over the treatments' enums, which the precompiled image does
+    /// not hold: their hooks were compiled when the first door's bar came in (half a millisecond each).
+    /// </summary>
+    private static void PrepareTreatmentGenerics()
+    {
+        const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        foreach (var type in new[] { typeof(LipstickChooseBarWiggler), typeof(EyelashChooseBarWiggler), typeof(LipstickSelectDataReceiver), typeof(EyelashDataReceiver) })
+            for (var generic = type.BaseType; generic is { IsGenericType: true }; generic = generic.BaseType)
+            {
+                var arguments = Array.ConvertAll(generic.GetGenericArguments(), argument => argument.TypeHandle);
+                foreach (var method in generic.GetMethods(Declared))
+                    if (!method.IsAbstract && !method.ContainsGenericParameters) RuntimeHelpers.PrepareMethod(method.MethodHandle, arguments);
+            }
     }
 
     /// <summary>The reports' parameters are written by the general writer, which looks each kind of value over on its first report.</summary>
