@@ -45,6 +45,7 @@ internal static class FirstUseWarmup
                 Platform.Painting.PaintRehearsal.Run();
                 Platform.Physics.PhysicsRehearsal.Run();
                 PrepareTreatmentGenerics();
+                RehearseDelegateCalls();
             }
             catch (Exception) { }
         }, null, preferLocal: false);
@@ -75,6 +76,18 @@ internal static class FirstUseWarmup
                 foreach (var method in generic.GetMethods(Declared))
                     if (!method.IsAbstract && !method.ContainsGenericParameters) RuntimeHelpers.PrepareMethod(method.MethodHandle, arguments);
             }
+    }
+
+    /// <summary>
+    /// An event with several listeners has a small calling stub made and compiled on its first call: the
+    /// tool's and the cameras' events are first raised at the first door.
+    /// </summary>
+    private static void RehearseDelegateCalls()
+    {
+        static void Nothing() { }
+        (new Lumetta.Tool.ToolEvents(Nothing) + new Lumetta.Tool.ToolEvents(Nothing))();
+        (new Lumetta.Tool.ToolApplyEvents(static _ => { }) + new Lumetta.Tool.ToolApplyEvents(static _ => { }))(1f);
+        (new Lumetta.Camera.CameraManagerEvents(static _ => { }) + new Lumetta.Camera.CameraManagerEvents(static _ => { }))(Lumetta.Camera.CameraCode.Main);
     }
 
     /// <summary>The reports' parameters are written by the general writer, which looks each kind of value over on its first report.</summary>
