@@ -106,9 +106,15 @@ internal sealed class LitShader : IDisposable
     private readonly int _fogColor;
     private readonly int _fogParams;
 
-    public LitShader()
+    /// <param name="textured">
+    /// Whether materials drawn with it have a texture: without one the pixel shader skips the texture
+    /// fetch, a good share of a pixel's cost on a software renderer (a white texel changed nothing).
+    /// </param>
+    public LitShader(bool textured = true)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Textured = textured;
+        var fragment = textured ? FragmentSource : FragmentSource.Replace(TexturedAlbedo, PlainAlbedo, StringComparison.Ordinal);
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, fragment);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The scene shader did not compile.");
         _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
@@ -122,6 +128,11 @@ internal sealed class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
+
+    public bool Textured { get; }
+
+    private const string TexturedAlbedo = "vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;";
+    private const string PlainAlbedo = "vec4 albedo = colDiffuse * fragColor;";
 
     /// <summary>Values shared by every object a camera draws.</summary>
     public void SetFrame(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 viewPosition, Vector3 fogColor, Vector4 fogParams)

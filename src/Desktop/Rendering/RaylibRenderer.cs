@@ -27,8 +27,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
     private static readonly Comparison<(float Key, Renderer Renderer)> ByKeyDescending = (a, b) => b.Key.CompareTo(a.Key);
     private static readonly Comparison<PlatformCamera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
 
-    private readonly LitShader _shader;
-    private readonly SubMeshDrawer _drawer;
+    // Textured materials and plain ones are drawn by two variants of the scene shader; the drawer in use
+    // changes only when a draw needs the other one.
+    private readonly LitShader _texturedShader;
+    private readonly LitShader _plainShader;
+    private readonly SubMeshDrawer _texturedDrawer;
+    private readonly SubMeshDrawer _plainDrawer;
+    private SubMeshDrawer _drawer;
     private readonly RlTexture2D _white;
     private readonly GpuMeshCache _meshes = new();
     private readonly ParticleDrawer _particles = new();
@@ -53,8 +58,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
     /// <summary>Needs an open window (the GL context).</summary>
     public RaylibRenderer()
     {
-        _shader = new LitShader();
-        _drawer = new SubMeshDrawer(_shader.Shader);
+        _texturedShader = new LitShader(textured: true);
+        _plainShader = new LitShader(textured: false);
+        _texturedDrawer = new SubMeshDrawer(_texturedShader.Shader);
+        _plainDrawer = new SubMeshDrawer(_plainShader.Shader);
+        _drawer = _plainDrawer;
         _white = new RlTexture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Current = this;
     }
@@ -205,7 +213,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
         var fogParams = new Vector4(settings.FogDensity, settings.FogStart, settings.FogEnd,
             !settings.Fog ? 0 : settings.FogMode switch { FogMode.Linear => 1, FogMode.Exponential => 2, _ => 3 });
         var eye = camera.Transform.Position;
-        _shader.SetFrame(lightDirection, lightColor, ToVector3(settings.AmbientColor), eye, ToVector3(settings.FogColor), fogParams);
+        _texturedShader.SetFrame(lightDirection, lightColor, ToVector3(settings.AmbientColor), eye, ToVector3(settings.FogColor), fogParams);
+        _plainShader.SetFrame(lightDirection, lightColor, ToVector3(settings.AmbientColor), eye, ToVector3(settings.FogColor), fogParams);
 
         _transparent.Clear();
         _sprites.Clear();
@@ -257,14 +266,19 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
             var draw = _opaque[i];
             DrawSlot(draw.Renderer, draw.Mesh, draw.Slot, MaterialAt(draw.Renderer, draw.Slot));
         }
-        for (int i = 0; i < _deferred.Count; i++)
-        {
-            var draw = _deferred[i];
-            DrawSlot(draw.Renderer, draw.Mesh, draw.Slot, MaterialAt(draw.Renderer, draw.Slot));
-        }
+        // Renderers of plain materials first, then those with a texture, each in the order met, so the
+        // shader changes about once; a renderer's slots stay together and in order, as its later slots are
+        // layers over its first.
+        for (int pass = 0; pass < 2; pass++)
+            for (int i = 0; i < _deferred.Count; i++)
+            {
+                var draw = _deferred[i];
+                if ((MaterialAt(draw.Renderer, 0).MainTexture is null) != (pass == 0)) continue;
+                DrawSlot(draw.Renderer, draw.Mesh, draw.Slot, MaterialAt(draw.Renderer, draw.Slot));
+            }
         _opaque.Clear();
         _deferred.Clear();
-        _drawer.End();
+        EndDraws();
         DrawSkyBehind(sky, height);
         if (_sprites.Count > 0) DrawSprites();
         _particles.Draw(world, camera);
@@ -277,7 +291,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
                 var draw = _transparent[i];
                 DrawSlot(draw.Renderer, draw.Mesh, draw.Slot, MaterialAt(draw.Renderer, draw.Slot));
             }
-            _drawer.End();
+            EndDraws();
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
@@ -310,6 +324,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
         _occlusion.Finish();
     }
 
+    private void EndDraws()
+    {
+        _plainDrawer.End();
+        _texturedDrawer.End();
+    }
+
     private static PlatformMesh? MeshOf(Renderer renderer) => renderer switch
     {
         MeshRenderer m => m.Mesh,
@@ -329,8 +349,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
 
         var texture = material.MainTexture;
         uint textureId = texture is null ? _white.Id : Textures.Get(texture).Id;
+        var shader = texture is null ? _plainShader : _texturedShader;
+        var drawer = texture is null ? _plainDrawer : _texturedDrawer;
+        if (drawer != _drawer)
+        {
+            _drawer.End();
+            _drawer = drawer;
+        }
         var color = material.EffectiveColor;
-        _shader.SetMaterial(ToVector3(material.EffectiveEmission), material.ShaderName != ShaderProperty.UnlitShader,
+        shader.SetMaterial(ToVector3(material.EffectiveEmission), material.ShaderName != ShaderProperty.UnlitShader,
             material.TryGetFloat(ShaderProperty.Softness, out float softness) ? Math.Clamp(softness, 0f, 1f) : 0f);
 
         var model = renderer.Transform.LocalToWorld;
@@ -494,7 +521,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
         Textures.Dispose();
         if (_hasScreen) Raylib.UnloadRenderTexture(_screen);
         _hasScreen = false;
-        _shader.Dispose();
+        _texturedShader.Dispose();
+        _plainShader.Dispose();
         if (Current == this) Current = null;
     }
 }

@@ -104,6 +104,30 @@ public class MaterialSlotRenderingTests
     }
 
     [Fact]
+    public void A_plain_layer_over_a_textured_surface_stays_on_top()
+    {
+        // Textured and plain materials are drawn by two variants of the shader, plain renderers first:
+        // a renderer's slots still go together and in order, so its plain layer lands over its texture
+        // (small in the picture, so they are drawn in the order met rather than near first).
+        _window.Run(() =>
+        {
+            using var world = NewWorld();
+            var camera = AddCamera(world, new Vector3(0, 0, -2.5f));
+            var textured = Unlit(Color.White);
+            textured.MainTexture = new Texture2D(4, 4, new Color32(0, 0, 255));
+            var layered = world.CreateObject("Layered").AddComponent(new MeshRenderer { Mesh = MeshGenerator.Quad(0.3f, 0.3f) });
+            layered.SharedMaterials = [textured, Unlit(Color.Red)];
+            layered.Transform.Position = new Vector3(-0.5f, 0, 0);
+            var beside = MeshRenderer.Create(world.CreateObject("Beside"), MeshGenerator.Quad(0.3f, 0.3f), textured);
+            beside.Transform.Position = new Vector3(0.5f, 0, 0);
+
+            var picture = Shoot(camera);
+            Assert.Equal(Red, PixelAt(camera, picture, new Vector3(-0.5f, 0, 0)));
+            Assert.Equal(Blue, PixelAt(camera, picture, new Vector3(0.5f, 0, 0)));
+        });
+    }
+
+    [Fact]
     public void A_sub_mesh_without_a_material_slot_is_not_drawn()
     {
         _window.Run(() =>
