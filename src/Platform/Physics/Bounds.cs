@@ -48,7 +48,8 @@ public readonly struct Bounds
         return true;
     }
 
-    private static bool Slab(float origin, float direction, float min, float max, ref float tMin, ref float tMax)
+    /// <summary>Narrows [tMin, tMax] to where the line along one axis lies between min and max; false once nothing is left.</summary>
+    internal static bool Slab(float origin, float direction, float min, float max, ref float tMin, ref float tMax)
     {
         if (MathF.Abs(direction) < 1e-12f) return origin >= min && origin <= max;
         float inverse = 1f / direction;

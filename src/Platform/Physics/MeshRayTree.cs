@@ -174,21 +174,9 @@ internal sealed class MeshRayTree
     private static bool LineCrossesBox(Vector3 origin, Vector3 direction, Vector3 min, Vector3 max)
     {
         float tMin = float.NegativeInfinity, tMax = float.PositiveInfinity;
-        return Slab(origin.X, direction.X, min.X, max.X, ref tMin, ref tMax) &&
-               Slab(origin.Y, direction.Y, min.Y, max.Y, ref tMin, ref tMax) &&
-               Slab(origin.Z, direction.Z, min.Z, max.Z, ref tMin, ref tMax);
-    }
-
-    private static bool Slab(float origin, float direction, float min, float max, ref float tMin, ref float tMax)
-    {
-        if (direction == 0f) return origin >= min && origin <= max;
-        float inverse = 1f / direction;
-        float t1 = (min - origin) * inverse;
-        float t2 = (max - origin) * inverse;
-        if (t1 > t2) (t1, t2) = (t2, t1);
-        if (t1 > tMin) tMin = t1;
-        if (t2 < tMax) tMax = t2;
-        return tMin <= tMax;
+        return Bounds.Slab(origin.X, direction.X, min.X, max.X, ref tMin, ref tMax) &&
+               Bounds.Slab(origin.Y, direction.Y, min.Y, max.Y, ref tMin, ref tMax) &&
+               Bounds.Slab(origin.Z, direction.Z, min.Z, max.Z, ref tMin, ref tMax);
     }
 
     private sealed class CentreOrder(Vector3[] centres, int axis) : IComparer<int>
