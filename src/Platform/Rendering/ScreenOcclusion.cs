@@ -38,7 +38,6 @@ public sealed class ScreenOcclusion
             _depth = new float[cells];
             _scratch = new float[cells];
         }
-        Array.Fill(_depth, float.PositiveInfinity, 0, cells);
         _view = camera.ViewMatrix;
         _perspective = !camera.Orthographic;
         _tanHalfFov = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
@@ -51,6 +50,8 @@ public sealed class ScreenOcclusion
     public void AddOccluder(Mesh mesh, in Matrix4x4 model)
     {
         if (!_perspective) return;
+        // Cleared on the first occluder only: most frames (the race) have none.
+        if (!Active) Array.Fill(_depth, float.PositiveInfinity, 0, _columns * _rows);
         var toCamera = model * _view;
         bool mirrored = model.GetDeterminant() < 0;
         var vertices = mesh.Vertices;
