@@ -57,36 +57,6 @@ internal static class PaintStamper
         return (fromStart - segment * along).LengthSquared();
     }
 
-    /// <summary>Paint of colour <paramref name="paint"/> (0..255 channels) and coverage <paramref name="alpha"/> laid over <paramref name="under"/>.</summary>
-    internal static Color32 Over(Color32 under, Vector3 paint, float alpha)
-    {
-        if (under.A == 255)
-        {
-            // Over an opaque picture (most of them) the result stays opaque: a plain mix, no division.
-            return new Color32(
-                ToByte(under.R + (paint.X - under.R) * alpha),
-                ToByte(under.G + (paint.Y - under.G) * alpha),
-                ToByte(under.B + (paint.Z - under.B) * alpha), 255);
-        }
-        float underAlpha = under.A / 255f;
-        float outAlpha = alpha + underAlpha * (1f - alpha);
-        if (outAlpha <= 0f) return Color32.Clear;
-        float keep = underAlpha * (1f - alpha);
-        float inverse = 1f / outAlpha;
-        float r = (paint.X * alpha + under.R * keep) * inverse;
-        float g = (paint.Y * alpha + under.G * keep) * inverse;
-        float b = (paint.Z * alpha + under.B * keep) * inverse;
-        return new Color32(ToByte(r), ToByte(g), ToByte(b), ToByte(outAlpha * 255f));
-    }
-
-    internal static Color32 Lerp(Color32 from, Color32 to, float t) => new(
-        ToByte(from.R + (to.R - from.R) * t),
-        ToByte(from.G + (to.G - from.G) * t),
-        ToByte(from.B + (to.B - from.B) * t),
-        ToByte(from.A + (to.A - from.A) * t));
-
-    private static byte ToByte(float value) => (byte)Math.Clamp((int)MathF.Round(value), 0, 255);
-
     private static bool Overlaps(Vector3 aMin, Vector3 aMax, Vector3 bMin, Vector3 bMax) =>
         aMin.X <= bMax.X && aMax.X >= bMin.X && aMin.Y <= bMax.Y && aMax.Y >= bMin.Y && aMin.Z <= bMax.Z && aMax.Z >= bMin.Z;
 }

@@ -1,16 +1,18 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 using Platform.Rendering;
 
 namespace Platform.Painting;
 
 /// <summary>
-/// Lays one stamp over a share of its tiles: each texel's position measured against the swept ball, eight
-/// at a time where the processor has wide registers, and the texels within it blended one by one. Both
-/// loops work the same sums in the same order, so they cover the same texels to the last bit.
+/// Lays one stamp over a share of its tiles: each texel's position measured against the swept ball and the
+/// brush's strength there, four at a time where the processor has wide registers, and the texels within it
+/// blended one by one. Both loops work the same sums in the same order, so they cover the same texels with
+/// the same strength to the last bit.
 /// </summary>
-internal struct StampLayer<TBlend> where TBlend : struct, IStampBlend
+internal ref struct StampLayer<TBlend> where TBlend : struct, IStampBlend
 {
     private readonly TBlend _blend;
     private readonly PaintSurfaceMap _map;
@@ -18,7 +20,9 @@ internal struct StampLayer<TBlend> where TBlend : struct, IStampBlend
     private readonly StampJob _job;
     private readonly int[] _texels, _places;
     private readonly bool[] _onSurface;
-    private readonly Color32[] _pixels;
+    private readonly Span<Color32> _pixels;
+    // The same pixels as words, for the wide arithmetic.
+    private readonly Span<uint> _words;
     private readonly float[] _paint;
     private readonly float _hardRadiusSquared, _inverseRadius, _hardness, _inverseSoftness, _opacity, _threshold;
 
@@ -31,6 +35,7 @@ internal struct StampLayer<TBlend> where TBlend : struct, IStampBlend
         _places = _map.TexelPlaces;
         _onSurface = _map.OnSurface;
         _pixels = job.Pixels;
+        _words = MemoryMarshal.Cast<Color32, uint>(_pixels);
         _paint = job.PaintAmounts;
         _hardRadiusSquared = job.HardRadiusSquared;
         _inverseRadius = job.InverseRadius;
@@ -75,7 +80,7 @@ internal struct StampLayer<TBlend> where TBlend : struct, IStampBlend
                 along = MathF.Min(MathF.Max(along, 0f), 1f);
                 float dx = fx - s.X * along, dy = fy - s.Y * along, dz = fz - s.Z * along;
                 float distanceSquared = dx * dx + dy * dy + dz * dz;
-                if (distanceSquared <= radiusSquared) Cover(i, distanceSquared, ref tally);
+                if (distanceSquared <= radiusSquared) Cover(i, Strength(distanceSquared), wide: false, ref tally);
             }
         }
     }
@@ -92,8 +97,15 @@ internal struct StampLayer<TBlend> where TBlend : struct, IStampBlend
         var radiusSquared = Vector128.Create(_job.RadiusSquared);
         var zero = Vector128<float>.Zero;
         var one = Vector128.Create(1f);
+        var two = Vector128.Create(2f);
+        var three = Vector128.Create(3f);
+        var hardRadiusSquared = Vector128.Create(_hardRadiusSquared);
+        var inverseRadius = Vector128.Create(_inverseRadius);
+        var hardness = Vector128.Create(_hardness);
+        var inverseSoftness = Vector128.Create(_inverseSoftness);
+        var opacity = Vector128.Create(_opacity);
         bool skipStartCap = _job.SkipStartCap;
-        Span<float> distances = stackalloc float[Vector128<float>.Count];
+        Span<float> strengths = stackalloc float[Vector128<float>.Count];
         // The arrays run a register's width past the last texel, so a tile's last load stays inside them.
         ref float xs = ref _map.PositionX[0];
         ref float ys = ref _map.PositionY[0];
@@ -114,7 +126,7 @@ internal struct StampLayer<TBlend> where TBlend : struct, IStampBlend
                 var fz = x * m13 + y * m23 + z * m33 + m43;
                 var along = (fx * sx + fy * sy + fz * sz) * inverseLengthSquared;
                 var kept = skipStartCap ? Vector128.GreaterThan(along, zero) : Vector128<float>.AllBitsSet;
-                along = Vector128.Min(Vector128.Max(along, zero), one);
+                along = Vector128.MinNative(Vector128.MaxNative(along, zero), one);
                 var dx = fx - sx * along;
                 var dy = fy - sy * along;
                 var dz = fz - sz * along;
@@ -123,34 +135,51 @@ internal struct StampLayer<TBlend> where TBlend : struct, IStampBlend
                 int left = end - i;
                 if (left < Vector128<float>.Count) hits &= (1u << left) - 1;
                 if (hits == 0) continue;
-                distanceSquared.CopyTo(distances);
+                // The smooth fall from the hard core to the rim, as Strength works it.
+                var fall = (Vector128.Sqrt(distanceSquared) * inverseRadius - hardness) * inverseSoftness;
+                var faded = opacity * (one - fall * fall * (three - two * fall));
+                Vector128.ConditionalSelect(Vector128.GreaterThan(distanceSquared, hardRadiusSquared), faded, opacity).CopyTo(strengths);
                 do
                 {
                     int lane = BitOperations.TrailingZeroCount(hits);
                     hits &= hits - 1;
-                    Cover(i + lane, distances[lane], ref tally);
+                    Cover(i + lane, strengths[lane], wide: true, ref tally);
                 } while (hits != 0);
             }
         }
     }
 
-    /// <summary>Blends mapped texel <paramref name="i"/>, which lies within the brush.</summary>
+    /// <summary>The brush's strength at a squared distance within its radius: full in the hard core, then a smooth fall to the rim.</summary>
+    private readonly float Strength(float distanceSquared)
+    {
+        if (distanceSquared <= _hardRadiusSquared) return _opacity;
+        float fall = (MathF.Sqrt(distanceSquared) * _inverseRadius - _hardness) * _inverseSoftness;
+        return _opacity * (1f - fall * fall * (3f - 2f * fall));
+    }
+
+    /// <summary>Blends mapped texel <paramref name="i"/>, which lies within the brush, with the plain or the wide arithmetic.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private readonly void Cover(int i, float distanceSquared, ref StampTally tally)
+    private readonly void Cover(int i, float strength, bool wide, ref StampTally tally)
     {
         tally.Touched = true;
-        float strength = _opacity;
-        if (distanceSquared > _hardRadiusSquared)
-        {
-            // The smooth fall from the hard core to the rim.
-            float fall = (MathF.Sqrt(distanceSquared) * _inverseRadius - _hardness) * _inverseSoftness;
-            strength *= 1f - fall * fall * (3f - 2f * fall);
-        }
         if (strength <= 0f) return;
 
         int texel = _texels[i];
-        var current = _pixels[texel];
-        var next = _blend.Colour(current, texel, strength);
+        bool changed;
+        if (wide)
+        {
+            uint current = _words[texel];
+            uint next = _blend.ColourWide(current, texel, strength);
+            changed = next != current;
+            _words[texel] = next;
+        }
+        else
+        {
+            var current = _pixels[texel];
+            var next = _blend.Colour(current, texel, strength);
+            changed = next != current;
+            _pixels[texel] = next;
+        }
         float before = _paint[texel];
         float after = _blend.Paint(before, strength);
         _paint[texel] = after;
@@ -159,8 +188,7 @@ internal struct StampLayer<TBlend> where TBlend : struct, IStampBlend
             bool wasCovered = before >= _threshold, isCovered = after >= _threshold;
             if (wasCovered != isCovered) tally.CoveredChange += isCovered ? 1 : -1;
         }
-        if (next == current) return;
-        _pixels[texel] = next;
+        if (!changed) return;
         tally.Changed++;
         int place = _places[i], x = place & 0xFFFF, y = place >>> 16;
         tally.MinX = Math.Min(tally.MinX, x);
