@@ -88,10 +88,11 @@ internal static class TexelMix
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static uint ToWord(Vector128<float> channels)
     {
-        // Rounded first and clamped after, as ToByte does; in 0..255 the clamp is exact in floats, and the
-        // clamped values convert exactly.
-        var clamped = Vector128.MinNative(Vector128.MaxNative(Vector128.Round(channels), Vector128<float>.Zero), Vector128.Create(255f));
-        var lanes = Vector128.ConvertToInt32Native(clamped).AsByte();
+        // Clamped to 0..255 first: with whole bounds that is the same as ToByte's round-then-clamp. Adding
+        // 2^23 then rounds to a whole number, halves to even as MathF.Round does, and leaves it in the low
+        // bits of the float: no conversion, which precompiled code would make a call per lane.
+        var clamped = Vector128.Min(Vector128.Max(channels, Vector128<float>.Zero), Vector128.Create(255f));
+        var lanes = (clamped + Vector128.Create(8388608f)).AsByte();
         // The low byte of each lane, gathered into the first four.
         var packed = Vector128.Shuffle(lanes, Vector128.Create((byte)0, 4, 8, 12, 0, 4, 8, 12, 0, 4, 8, 12, 0, 4, 8, 12));
         return packed.AsUInt32().ToScalar();
