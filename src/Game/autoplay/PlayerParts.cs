@@ -31,6 +31,7 @@ internal sealed class PlayerParts
     private PlayerController? _player;
     private int _lookedAtFrame;
     private int _lookedAtScenes = -1;
+    private int _gatheredVersion = -1;
     private bool _running;
     // A tool or an eyelash case was out at the last read.
     private bool _toolOut;
@@ -90,7 +91,11 @@ internal sealed class PlayerParts
     }
 
     /// <summary>Makes the next read look over the runner again, as after a tap that brings something in.</summary>
-    public void LookAgain() => _lookedAtScenes = -1;
+    public void LookAgain()
+    {
+        _lookedAtScenes = -1;
+        _gatheredVersion = -1;
+    }
 
     private void Refresh()
     {
@@ -103,9 +108,13 @@ internal sealed class PlayerParts
         int every = running || _toolOut || _caseOut ? SeldomLookFrames : LookFrames;
         if (player == _player && scenes == _lookedAtScenes && !stopped && frame >= _lookedAtFrame && frame - _lookedAtFrame < every) return;
 
-        _player = player;
         _lookedAtFrame = frame;
         _lookedAtScenes = scenes;
+        // Nothing joined, left or moved in the hierarchy since the last walk: it would find the same parts.
+        int version = _world.HierarchyVersion;
+        if (player == _player && version == _gatheredVersion) return;
+        _player = player;
+        _gatheredVersion = version;
         _tools.Clear();
         _containers.Clear();
         _selectors.Clear();

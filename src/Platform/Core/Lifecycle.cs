@@ -177,6 +177,7 @@ internal sealed class Lifecycle
         var components = obj.ComponentList;
         for (int i = 0; i < components.Count; i++) FinishComponent(components[i]);
         obj.IsDestroyed = true;
+        obj.World.HierarchyChanged();
         var children = obj.ChildrenList;
         for (int i = 0; i < children.Count; i++) DestroyTree(children[i]);
     }
@@ -195,6 +196,7 @@ internal sealed class Lifecycle
         Deactivate(component);
         if (component.Created) Guard(component, "OnDestroyed", static c => c.InvokeOnDestroyed());
         component.IsDestroyed = true;
+        component.SceneObjectOrNull?.World.HierarchyChanged();
     }
 
     // ----- error containment -----

@@ -86,6 +86,7 @@ public sealed class SceneObject : EngineObject
             if (list is null) return;
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
+            World.HierarchyChanged();
             UI.UIContext.SiblingOrderChanged(_parent);
         }
     }
@@ -137,6 +138,7 @@ public sealed class SceneObject : EngineObject
             _scene = oldScene ?? World.Scenes.CreationScene;
             _scene.RootList.Add(this);
         }
+        World.HierarchyChanged();
 
         Transform.ForceDirty();
         World.Physics.ParentChanged();
@@ -161,6 +163,7 @@ public sealed class SceneObject : EngineObject
         _scene?.RootList.Remove(this);
         _scene = scene;
         scene.RootList.Add(this);
+        World.HierarchyChanged();
     }
 
     internal void DetachForDestroy()
@@ -168,6 +171,7 @@ public sealed class SceneObject : EngineObject
         if (_parent is not null) _parent._children.Remove(this);
         else _scene?.RootList.Remove(this);
         _parent = null;
+        World.HierarchyChanged();
     }
 
     public bool IsDescendantOf(SceneObject ancestor)
@@ -200,11 +204,16 @@ public sealed class SceneObject : EngineObject
         if (component.SceneObjectOrNull is not null) throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.SceneObjectOrNull.Name}'.");
         component.Attach(this);
         _components.Add(component);
+        World.HierarchyChanged();
         if (ActiveInHierarchy) World.Lifecycle.Activate(component);
         return component;
     }
 
-    internal void RemoveComponentEntry(Component component) => _components.Remove(component);
+    internal void RemoveComponentEntry(Component component)
+    {
+        _components.Remove(component);
+        World.HierarchyChanged();
+    }
 
     public T? GetComponent<T>() where T : class
     {

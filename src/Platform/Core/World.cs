@@ -63,6 +63,16 @@ public sealed class World : IDisposable
     public Logger Logger { get; }
     public RoutineScheduler Routines { get; }
     public SceneManager Scenes { get; }
+
+    /// <summary>
+    /// Changes whenever an object or a component joins, leaves or moves within the hierarchy (created,
+    /// parented, reordered, moved to a scene, destroyed; a component added or taken off), and at no other
+    /// time: a search of the hierarchy made at one version finds the same objects, in the same order, at the
+    /// same version (what is shown or switched on aside).
+    /// </summary>
+    public int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
     public ResourceStore Resources { get; }
     public DataPaths Paths { get; }
     public PhysicsWorld Physics { get; }
@@ -186,6 +196,7 @@ public sealed class World : IDisposable
         if (parent is null)
         {
             obj.Scene!.RootList.Add(obj);
+            HierarchyChanged();
             obj.RefreshActiveInHierarchy();
         }
         else obj.SetParent(parent, keepWorldPose: false);
@@ -198,6 +209,7 @@ public sealed class World : IDisposable
         var obj = new SceneObject(this, name, scene, _suspendDepth > 0);
         if (_suspendDepth > 0) _suspendedObjects.Add(obj);
         scene.RootList.Add(obj);
+        HierarchyChanged();
         obj.RefreshActiveInHierarchy();
         return obj;
     }

@@ -115,6 +115,7 @@ public sealed class SceneManager
         scene.IsLoaded = false;
         _loaded.Remove(scene);
         ChangeCount++;
+        _world.HierarchyChanged();
         var operation = new SceneOperation(scene.Name, isLoad: false, _world.Time.FrameCount) { Scene = scene };
         _pendingUnloads.Add((operation, scene));
         if (_active == scene) _active = _loaded.Count > 0 ? _loaded[0] : CreateFallbackScene();
@@ -190,6 +191,7 @@ public sealed class SceneManager
         scene.IsLoaded = true;
         _loaded.Add(scene);
         ChangeCount++;
+        _world.HierarchyChanged();
         try
         {
             using (_world.SuspendActivation())
