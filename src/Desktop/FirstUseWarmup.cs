@@ -46,6 +46,7 @@ internal static class FirstUseWarmup
                 Platform.Physics.PhysicsRehearsal.Run();
                 PrepareTreatmentGenerics();
                 RehearseDelegateCalls();
+                CompileMachineCompiled();
             }
             catch (Exception) { }
         }, null, preferLocal: false);
@@ -76,6 +77,39 @@ internal static class FirstUseWarmup
                 foreach (var method in generic.GetMethods(Declared))
                     if (!method.IsAbstract && !method.ContainsGenericParameters) RuntimeHelpers.PrepareMethod(method.MethodHandle, arguments);
             }
+    }
+
+    /// <summary>
+    /// The game's methods heavy in vector, quaternion and matrix maths are left out of the precompiled image
+    /// (marked to be compiled fully optimised on the machine: precompiled, every fused multiply-add in them is
+    /// a call, as its result depends on the processor). Compiled here, the first door or pickup does not
+    /// wait for them.
+    /// </summary>
+    private static void CompileMachineCompiled()
+    {
+        const BindingFlags All = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        foreach (var type in MachineCompiledTypes())
+            foreach (var method in type.GetMethods(All))
+                if (IsMachineCompiled(method) && !method.IsAbstract && !method.ContainsGenericParameters)
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+    }
+
+    internal static bool IsMachineCompiled(MethodInfo method) => (method.MethodImplementationFlags & MethodImplAttributes.AggressiveOptimization) != 0;
+
+    /// <summary>The types that hold such methods (a test keeps the list whole).</summary>
+    internal static IEnumerable<Type> MachineCompiledTypes()
+    {
+        var platform = typeof(Platform.World).Assembly;
+        return new[]
+        {
+            typeof(Platform.Transform), typeof(Platform.Rendering.Camera), typeof(Platform.Cameras.VirtualCamera), typeof(Platform.Particles.ParticleSystem),
+            typeof(Platform.Physics.SphereCollider), typeof(Platform.Physics.BoxCollider), typeof(Platform.Physics.CapsuleCollider), typeof(Platform.Physics.MeshCollider),
+            platform.GetType("Platform.Tweening.TweenState", throwOnError: true)!, platform.GetType("Platform.Painting.PaintStamper", throwOnError: true)!,
+            platform.GetType("Platform.Painting.StampJob", throwOnError: true)!,
+            typeof(Core.Extras.FollowerBase), typeof(Lumetta.CharacterNamespace.CharacterCheckPointHelper), typeof(ProgressBar),
+            typeof(Lumetta.CharacterNamespace.CharacterMovementHandler), typeof(Lumetta.Camera.CameraFollowSmooth), typeof(Lumetta.Tool.ToolMovementHandler),
+            typeof(RunnerRig), typeof(RunnerFace), typeof(PickupFloat), typeof(FinishWalkCamera),
+        };
     }
 
     /// <summary>

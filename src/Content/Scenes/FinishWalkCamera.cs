@@ -3,6 +3,7 @@ using Lumetta.CharacterNamespace;
 using Platform;
 using Platform.Cameras;
 using Platform.Tweening;
+using System.Runtime.CompilerServices;
 
 namespace Lumetta.Content;
 
@@ -83,6 +84,7 @@ public sealed class FinishWalkCamera : Component
     }
 
     // After the flight's tween has moved the camera this frame: turn it to the runner.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void OnAfterFrame()
     {
         if (runner is null || !runner.SceneObject.IsAlive()) return;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lumetta.CharacterNamespace;
 using Platform;
+using System.Runtime.CompilerServices;
 
 namespace Lumetta.Camera;
 
@@ -43,6 +44,7 @@ public sealed class CameraFollowSmooth : Component
         this.target = target;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void OnFrame()
     {
         if (target is null || !target.SceneObject.IsAlive()) return;

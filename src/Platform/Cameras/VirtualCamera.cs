@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Platform.Cameras;
 
@@ -132,6 +133,7 @@ public sealed class VirtualCamera : Component
     private float _standbyTime;
     private int _satOutFrame = -1;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void UpdateTargets(float deltaTime)
     {
         var follow = Follow;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Rendering;
+using System.Runtime.CompilerServices;
 
 namespace Platform.Painting;
 
@@ -12,6 +13,7 @@ internal static class PaintStamper
 {
     internal readonly record struct Result(bool Touched, int Changed, int CoveredChange);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Result Stamp(PaintSurfaceMap map, Matrix4x4 localToWorld, in PaintStamp stamp, Texture2D texture,
         Color32[] original, float[] paint, float coverageThreshold)
     {

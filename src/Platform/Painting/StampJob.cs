@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Rendering;
+using System.Runtime.CompilerServices;
 
 namespace Platform.Painting;
 
@@ -53,6 +54,7 @@ internal sealed class StampJob
     }
 
     /// <summary>Whether the swept ball can reach any texel of <paramref name="tile"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Reaches(in PaintTile tile)
     {
         var centre = Vector3.Transform((tile.Min + tile.Max) * 0.5f, _localToWorld);

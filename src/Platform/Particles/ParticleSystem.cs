@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Platform.Particles;
 
@@ -196,6 +197,7 @@ public sealed class ParticleSystem : Component
     }
 
     /// <summary>Ages and moves the live particles, then emits this step's new ones.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Simulate(float dt)
     {
         if (_autoPlayPending)
@@ -280,6 +282,7 @@ public sealed class ParticleSystem : Component
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void EmitParticles(int count)
     {
         if (count <= 0) return;

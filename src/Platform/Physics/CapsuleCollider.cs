@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Platform.Physics;
 
@@ -43,6 +44,7 @@ public sealed class CapsuleCollider : Collider
         set { _direction = value; MarkShapeDirty(); }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private protected override void UpdateWorldShape(in Matrix4x4 m)
     {
         int axis = (int)_direction;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Platform.Physics;
 
@@ -23,6 +24,7 @@ public sealed class SphereCollider : Collider
     /// <summary>World-space centre.</summary>
     public Vector3 WorldCenter => Bounds.Center;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private protected override void UpdateWorldShape(in Matrix4x4 m)
     {
         var center = Vector3.Transform(Center, m);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Platform.Rendering;
 
@@ -57,6 +58,7 @@ public sealed class Camera : Component
     /// <summary>World space to camera space (ignoring the object's scale): +Z in front, +X right, +Y up.</summary>
     public Matrix4x4 ViewMatrix
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         get
         {
             var pose = Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
@@ -65,8 +67,11 @@ public sealed class Camera : Component
         }
     }
 
-    public Matrix4x4 CameraToWorldMatrix =>
-        Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
+    public Matrix4x4 CameraToWorldMatrix
+    {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        get => Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
+    }
 
     /// <summary>Pixel position (origin lower left) and distance in front of the camera of a world point.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
@@ -76,6 +81,7 @@ public sealed class Camera : Component
     }
 
     /// <summary>Like <see cref="WorldToScreenPoint"/> with x and y as fractions of the picture (0..1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
         var c = Vector3.Transform(world, ViewMatrix);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Platform.Tweening;
 
@@ -156,6 +157,7 @@ internal sealed class TweenState
     }
 
     /// <summary>Writes the value at eased progress <paramref name="p"/> (0 start, 1 end of one round).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Apply(float p)
     {
         var t = Transform;

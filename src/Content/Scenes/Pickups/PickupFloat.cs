@@ -2,6 +2,7 @@ using System.Numerics;
 using Lumetta.CharacterNamespace;
 using Platform;
 using Platform.Rendering;
+using System.Runtime.CompilerServices;
 
 namespace Lumetta.Content;
 
@@ -45,6 +46,7 @@ public sealed class PickupFloat : Component
         _haloRenderer = halo?.SceneObject.GetComponent<Renderer>();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void OnFrame()
     {
         float dt = World.Time.DeltaTime;

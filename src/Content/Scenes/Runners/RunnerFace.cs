@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform;
 using Platform.Animation;
 using Platform.Rendering;
+using System.Runtime.CompilerServices;
 
 namespace Lumetta.Content;
 
@@ -74,6 +75,7 @@ public sealed class RunnerFace : Component
         _untilBlink = 0.4f + 3.6f * _random.NextFloat();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void OnAfterFrame()
     {
         float dt = World.Time.DeltaTime;

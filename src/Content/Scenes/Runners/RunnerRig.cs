@@ -2,6 +2,7 @@ using System.Numerics;
 using Lumetta.CharacterNamespace;
 using Platform;
 using Platform.Animation;
+using System.Runtime.CompilerServices;
 
 namespace Lumetta.Content;
 
@@ -94,6 +95,7 @@ public sealed class RunnerRig : Component
     }
 
     // The winner's dance: arms up in a waving V, hips swaying and bouncing, feet kicking in turn.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Dance()
     {
         float beat = _poseTime * MathF.PI * 2f * 1.6f;
@@ -135,6 +137,7 @@ public sealed class RunnerRig : Component
         Swing(rightArm, armForward, -18f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Swing(Transform limb, float forwardDegrees, float outDegrees) =>
         limb.SetLocalRotationIfChanged(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Radians(outDegrees))
                                        * Quaternion.CreateFromAxisAngle(Vector3.UnitX, Radians(forwardDegrees)));

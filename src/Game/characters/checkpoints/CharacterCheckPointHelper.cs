@@ -2,6 +2,7 @@ using System.Numerics;
 using Lumetta.CheckPoints;
 using Platform;
 using Platform.Physics;
+using System.Runtime.CompilerServices;
 
 namespace Lumetta.CharacterNamespace;
 
@@ -53,6 +54,7 @@ public class CharacterCheckPointHelper
     /// Distance from one unit above the runner, along its original forward direction, to the next trigger
     /// volume ahead (at most 100 units); positive infinity when the ray misses it.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float GetDistanceToTargetCollider()
     {
         var target = NextAreaCollider;

@@ -4,6 +4,7 @@ using Core;
 using Lumetta.CheckPoints;
 using Platform;
 using Platform.Tweening;
+using System.Runtime.CompilerServices;
 
 namespace Lumetta.CharacterNamespace;
 
@@ -59,6 +60,7 @@ public class CharacterMovementHandler : CharacterEventListener
         _startXPosition = _positionOfCharacterLastTimeInTrack.X;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void OnFrame()
     {
         if (_stopMovement || CurrentSpeed < StandingSpeed) return;

@@ -4,6 +4,7 @@ using Core.Extras;
 using Lumetta.CharacterNamespace;
 using Platform;
 using Platform.Physics;
+using System.Runtime.CompilerServices;
 
 namespace Lumetta.Tool;
 
@@ -105,6 +106,7 @@ public class ToolMovementHandler : InputHandler, IEnabledObject
         _pressed = true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void OnTapHold()
     {
         if (!_pressed) return;

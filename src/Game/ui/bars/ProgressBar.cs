@@ -1,5 +1,6 @@
 using Core.Events;
 using Platform;
+using System.Runtime.CompilerServices;
 
 namespace Core.UI;
 
@@ -46,6 +47,7 @@ public class ProgressBar : UIElement
     /// <summary>The value the fill shows now, not its target.</summary>
     public virtual float GetRatio(int targetIndex = 0) => Fill(targetIndex).CurrentValue;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void OnFrame()
     {
         float deltaTime = World.Time.DeltaTime;

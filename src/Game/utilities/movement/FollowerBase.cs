@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform;
+using System.Runtime.CompilerServices;
 
 namespace Core.Extras;
 
@@ -37,6 +38,7 @@ public abstract class FollowerBase : Component
     protected override void OnAfterFrame() => FollowStep();
 
     /// <summary>One step towards the target; without a target nothing happens.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FollowStep()
     {
         var target = _target;
