@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Platform.Rendering;
 
@@ -26,6 +27,7 @@ public sealed class OccludingBall
     }
 
     /// <summary>True when every point of the sphere (<paramref name="center"/>, <paramref name="radius"/>) is hidden from <paramref name="eye"/> by the ball.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Hides(Vector3 eye, Vector3 center, float radius)
     {
         if (!_solid.Enabled || !_solid.SceneObject.ActiveInHierarchy || _solid.MaterialCount == 0 || _solid.GetMaterialAt(0) is not { IsTransparent: false }) return false;
