@@ -27,6 +27,20 @@ public static class FunctionDelayUtility
     public static void CallDelayed(object owner, Action action, float delay) =>
         Start(action, delay, null, Array.Empty<object?>());
 
+    /// <summary>The plain form for a one-value action: called with the value as it is, without looking the action over at run time.</summary>
+    public static void CallDelayed<T>(Action<T> action, float delay, T value)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        FunctionDelayerInstance.Instance.StartRoutine(Delayed(action, delay, value));
+    }
+
+    /// <summary>The plain form for a two-value action, as the one-value form.</summary>
+    public static void CallDelayed<T1, T2>(Action<T1, T2> action, float delay, T1 first, T2 second)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        FunctionDelayerInstance.Instance.StartRoutine(Delayed(action, delay, first, second));
+    }
+
     /// <summary>Stops every pending delayed call; calls made afterwards run as usual.</summary>
     public static void StopAll()
     {
@@ -37,6 +51,18 @@ public static class FunctionDelayUtility
     {
         ArgumentNullException.ThrowIfNull(action);
         FunctionDelayerInstance.Instance.StartRoutine(Delayed(action, delay, callBack, args));
+    }
+
+    private static IEnumerator Delayed<T>(Action<T> action, float delay, T value)
+    {
+        yield return Wait.Seconds(delay);
+        action(value);
+    }
+
+    private static IEnumerator Delayed<T1, T2>(Action<T1, T2> action, float delay, T1 first, T2 second)
+    {
+        yield return Wait.Seconds(delay);
+        action(first, second);
     }
 
     private static IEnumerator Delayed(Delegate action, float delay, Action<object?>? callBack, object?[] args)
