@@ -109,9 +109,6 @@ internal static class FirstUseWarmup
             typeof(Core.Extras.FollowerBase), typeof(Lumetta.CharacterNamespace.CharacterCheckPointHelper), typeof(ProgressBar),
             typeof(Lumetta.CharacterNamespace.CharacterMovementHandler), typeof(Lumetta.Camera.CameraFollowSmooth), typeof(Lumetta.Tool.ToolMovementHandler),
             typeof(RunnerRig), typeof(RunnerFace), typeof(PickupFloat), typeof(FinishWalkCamera),
-            typeof(Platform.Rendering.ViewVolume), typeof(Platform.Rendering.LodGroup), typeof(Platform.Rendering.OccludingBall),
-            typeof(Platform.Rendering.ScreenOcclusion), typeof(Platform.Rendering.SpriteRenderer),
-            typeof(Rendering.RaylibRenderer), typeof(Rendering.SubMeshDrawer), typeof(Rendering.ParticleDrawer),
         };
     }
 

@@ -3,7 +3,6 @@ using Platform;
 using Platform.Particles;
 using Raylib_cs;
 using PlatformCamera = Platform.Rendering.Camera;
-using System.Runtime.CompilerServices;
 
 namespace Lumetta.Desktop.Rendering;
 
@@ -32,7 +31,6 @@ internal sealed class ParticleDrawer : IDisposable
         Raylib.UnloadImage(image);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int Draw(World world, PlatformCamera camera)
     {
         var systems = ParticleRegistry.Of(world).Systems;

@@ -9,7 +9,6 @@ using PlatformMesh = Platform.Rendering.Mesh;
 using PlatformMaterial = Platform.Rendering.Material;
 using RlColor = Raylib_cs.Color;
 using RlTexture2D = Raylib_cs.Texture2D;
-using System.Runtime.CompilerServices;
 
 namespace Lumetta.Desktop.Rendering;
 
@@ -195,7 +194,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
 
     // ----- one camera -----
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawCamera(World world, PlatformCamera camera, int width, int height)
     {
         var registry = RenderRegistry.Of(world);
@@ -412,7 +410,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, ICameraRenderer, IRenderT
     /// drawn by <see cref="DrawSkyBehind"/> once the opaque scene is in: only the pixels nothing covers are
     /// then shaded, where drawing it first shaded the whole picture and then most of it again.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Sky DrawBackground(PlatformCamera camera, RenderSettings settings, int height)
     {
         switch (camera.ClearFlags)

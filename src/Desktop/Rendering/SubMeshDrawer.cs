@@ -2,7 +2,6 @@ using System.Numerics;
 using Platform.Rendering;
 using Raylib_cs;
 using RlMesh = Raylib_cs.Mesh;
-using System.Runtime.CompilerServices;
 
 namespace Lumetta.Desktop.Rendering;
 
@@ -55,7 +54,6 @@ internal sealed unsafe class SubMeshDrawer
     }
 
     /// <param name="model">The game's object-to-world matrix.</param>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Draw(in RlMesh gpu, SubMeshDescriptor range, uint textureId, Vector4 color, in Matrix4x4 model)
     {
         if (range.IndexCount == 0) return;

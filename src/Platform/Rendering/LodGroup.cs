@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Platform.Rendering;
 
@@ -67,7 +66,6 @@ public sealed class LodGroup : Component
     }
 
     /// <summary>How far <paramref name="point"/> is from the world-space box round <paramref name="mesh"/> drawn with <paramref name="model"/>; 0 inside it.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float DistanceToBounds(Vector3 point, Mesh mesh, in Matrix4x4 model)
     {
         var center = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, model);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Platform.Rendering;
 
@@ -27,7 +26,6 @@ public sealed class OccludingBall
     }
 
     /// <summary>True when every point of the sphere (<paramref name="center"/>, <paramref name="radius"/>) is hidden from <paramref name="eye"/> by the ball.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Hides(Vector3 eye, Vector3 center, float radius)
     {
         if (!_solid.Enabled || !_solid.SceneObject.ActiveInHierarchy || _solid.MaterialCount == 0 || _solid.GetMaterialAt(0) is not { IsTransparent: false }) return false;

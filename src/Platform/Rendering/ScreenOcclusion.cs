@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Platform.Rendering;
 
@@ -48,7 +47,6 @@ public sealed class ScreenOcclusion
     }
 
     /// <summary>Draws the triangles of <paramref name="mesh"/> that face the camera, placed by <paramref name="model"/>, into the picture.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddOccluder(Mesh mesh, in Matrix4x4 model)
     {
         if (!_perspective) return;
@@ -95,7 +93,6 @@ public sealed class ScreenOcclusion
     }
 
     /// <summary>True when the box round <paramref name="mesh"/> placed by <paramref name="model"/> lies wholly behind what the picture covers.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Hides(Mesh mesh, in Matrix4x4 model)
     {
         if (!Active) return false;

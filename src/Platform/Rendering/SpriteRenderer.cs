@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Platform.Rendering;
 
@@ -15,7 +14,6 @@ public sealed class SpriteRenderer : Renderer
     public bool FlipY { get; set; }
 
     /// <summary>The four corners in world space: lower left, lower right, upper right, upper left.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void GetWorldCorners(Span<Vector3> corners)
     {
         if (corners.Length < 4) throw new ArgumentException("Needs room for four corners.", nameof(corners));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Platform.Rendering;
 
@@ -35,7 +34,6 @@ public readonly struct ViewVolume
     }
 
     /// <summary>False only when the sphere lies wholly outside the volume.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Sees(Vector3 center, float radius)
     {
         var p = Vector3.Transform(center, _view);
@@ -48,7 +46,6 @@ public readonly struct ViewVolume
     }
 
     /// <summary>The world-space sphere round <paramref name="mesh"/> drawn with <paramref name="model"/>.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (Vector3 Center, float Radius) BoundingSphere(Mesh mesh, in Matrix4x4 model)
     {
         var center = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, model);
