@@ -18,9 +18,15 @@ public sealed class Transform
     private bool _dirty = true;
     private int _version;
     // The inverse of the world matrix, worked out when asked for and kept while the pose stands (a child's
-    // world position set under a parent that has not moved reuses it).
-    private Matrix4x4 _worldToLocal;
-    private int _inverseVersion = -1;
+    // world position set under a parent that has not moved reuses it). Kept apart, as few transforms are
+    // ever inverted.
+    private Inverse? _inverse;
+
+    private sealed class Inverse
+    {
+        public Matrix4x4 WorldToLocal;
+        public int Version = -1;
+    }
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -99,12 +105,13 @@ public sealed class Transform
         get
         {
             EnsureWorld();
-            if (_inverseVersion != _version)
+            var inverse = _inverse ??= new Inverse();
+            if (inverse.Version != _version)
             {
-                Matrix4x4.Invert(_localToWorld, out _worldToLocal);
-                _inverseVersion = _version;
+                Matrix4x4.Invert(_localToWorld, out inverse.WorldToLocal);
+                inverse.Version = _version;
             }
-            return _worldToLocal;
+            return inverse.WorldToLocal;
         }
     }
 

@@ -22,6 +22,34 @@ public class TransformTests
         Near(-Vector3.UnitY, t.Forward); // positive pitch looks down
     }
 
+    [Fact]
+    public void A_kept_inverse_follows_every_change_of_the_pose_above_it()
+    {
+        using var world = new World();
+        var track = world.CreateObject("Track").Transform;
+        var runner = world.CreateObject("Runner", track.SceneObject).Transform;
+        var hand = world.CreateObject("Hand", runner.SceneObject).Transform;
+        var point = new Vector3(1f, 2f, 3f);
+        Near(point, runner.TransformPoint(runner.InverseTransformPoint(point)));
+
+        // Each change leaves the runner's kept inverse stale; what it gives must follow.
+        track.Position = new Vector3(0f, 0f, 4f);
+        Near(point, runner.TransformPoint(runner.InverseTransformPoint(point)));
+        runner.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0f, 0f);
+        Near(point, runner.TransformPoint(runner.InverseTransformPoint(point)));
+        runner.LocalScale = new Vector3(2f, 1f, 0.5f);
+        Near(point, runner.TransformPoint(runner.InverseTransformPoint(point)));
+        runner.SceneObject.SetParent(null);
+        Near(point, runner.TransformPoint(runner.InverseTransformPoint(point)));
+
+        // A world position set under a moved parent lands where it was asked to.
+        hand.Position = new Vector3(5f, 1f, -2f);
+        Near(new Vector3(5f, 1f, -2f), hand.Position);
+        runner.Position = new Vector3(-3f, 0f, 8f);
+        hand.Position = new Vector3(5f, 1f, -2f);
+        Near(new Vector3(5f, 1f, -2f), hand.Position);
+    }
+
     [Theory]
     [InlineData(10, 20, 30)]
     [InlineData(350, 45, 5)]
