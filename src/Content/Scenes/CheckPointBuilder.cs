@@ -21,7 +21,8 @@ internal static class CheckPointBuilder
     private static readonly Mesh PillarMesh = MeshGenerator.Box(new Vector3(0.4f, 2.7f, 0.4f));
     private static readonly Mesh CapMesh = MeshGenerator.Sphere(0.28f, 14, 10);
 
-    public static CheckPoint Build(World world, SceneObject track, CheckPointPlan plan, Color accent, IconPaints icons)
+    /// <summary>Builds the checkpoint; returns its row of doors, to be drawn joined while shut once the track around it is joined.</summary>
+    public static DoorRow Build(World world, SceneObject track, CheckPointPlan plan, Color accent, IconPaints icons)
     {
         var root = world.CreateObject("CheckPoint " + plan.Type, track);
         root.Transform.LocalPosition = new Vector3(0, 0, plan.Z);
@@ -42,8 +43,9 @@ internal static class CheckPointBuilder
 
         var doors = Shapes.Group(world, "Doors", root);
         doors.Transform.LocalPosition = new Vector3(0, 0, DoorOffset);
+        var row = new Door[LevelScene.LaneCount];
         for (int lane = 0; lane < LevelScene.LaneCount; lane++)
-            SalonDoorBuilder.Build(world, doors, LevelScene.LaneX(lane), plan.Type, paints, icons);
+            row[lane] = SalonDoorBuilder.Build(world, doors, LevelScene.LaneX(lane), plan.Type, paints, icons);
 
         // Lamp posts where the row of doors meets the curbs.
         var lamp = Shapes.Paint("Lamp", new Color(1f, 0.95f, 0.8f), new Color(0.9f, 0.8f, 0.5f));
@@ -54,6 +56,6 @@ internal static class CheckPointBuilder
             Shapes.Add(world, "Pillar Band", MeshGenerator.Box(new Vector3(0.44f, 0.2f, 0.44f)), paints.Panel, new Vector3(side * (half + 0.3f), 2.2f, DoorOffset), root);
             Shapes.Add(world, "Lamp", CapMesh, lamp, new Vector3(side * (half + 0.3f), 2.95f, DoorOffset), root);
         }
-        return checkPoint;
+        return new DoorRow(doors, row);
     }
 }

@@ -60,12 +60,14 @@ internal static class LevelScene
 
         // The checkpoints in track order, then the finish.
         var icons = new IconPaints();
+        var doorRows = new DoorRow[layout.CheckPoints.Length];
         for (int i = 0; i < layout.CheckPoints.Length; i++)
-            CheckPointBuilder.Build(world, track, layout.CheckPoints[i], layout.GateColors[i % layout.GateColors.Length], icons);
+            doorRows[i] = CheckPointBuilder.Build(world, track, layout.CheckPoints[i], layout.GateColors[i % layout.GateColors.Length], icons);
         FinishAreaBuilder.Build(world, track, layout.Length, layout.GateColors[0]);
         // The track, the door frames and the finish never move: their pieces draw a material at a time, in
         // stretches of the track. Door panels and signs move with their animators and were joined apart.
         StaticBatching.Combine(track, cellSize: 24f, keepApart: obj => obj.GetComponent<Animator>() is not null, mixColours: true);
+        foreach (var row in doorRows) row.JoinWhileShut();
         world.CreateObject("CheckPointsCollector").AddComponent<CheckPointsCollector>();
         world.CreateObject("CheckPointsRatioCreator").AddComponent<CheckPointsRatioCreator>();
 

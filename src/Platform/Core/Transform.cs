@@ -187,19 +187,30 @@ public sealed class Transform
         MarkDirty();
     }
 
+    /// <summary>From this transform's space to its parent's: scale, then rotation, then translation.</summary>
+    public Matrix4x4 LocalMatrix
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get
+        {
+            // Composed in place: the rotation's rows scaled and the position set, which is what the two
+            // products give, without working them.
+            var local = Matrix4x4.CreateFromQuaternion(_localRotation);
+            local.X *= _localScale.X;
+            local.Y *= _localScale.Y;
+            local.Z *= _localScale.Z;
+            local.Translation = _localPosition;
+            return local;
+        }
+    }
+
     // Compiled on the machine rather than precompiled: the precompiled form calls out for every fused
     // multiply-add of the quaternion and matrix maths (its result depends on the processor), dozens a pose.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void EnsureWorld()
     {
         if (!_dirty) return;
-        // Scale, then rotation, then translation, composed in place: the rotation's rows scaled and the
-        // position set, which is what the two products give, without working them.
-        var local = Matrix4x4.CreateFromQuaternion(_localRotation);
-        local.X *= _localScale.X;
-        local.Y *= _localScale.Y;
-        local.Z *= _localScale.Z;
-        local.Translation = _localPosition;
+        var local = LocalMatrix;
         var parent = Parent;
         if (parent is null)
         {

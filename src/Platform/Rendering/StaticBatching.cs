@@ -23,7 +23,9 @@ public static class StaticBatching
 
     private readonly record struct Key(Material Material, int Layer, int CellX, int CellZ);
 
-    private readonly record struct Part(MeshRenderer Renderer, Mesh Mesh, int SubMesh, Matrix4x4 ToRoot, Color Tint, LodGroup? Lod, float Radius)
+    private static readonly JoinedMeshCache JoinedMeshes = new();
+
+    internal readonly record struct Part(MeshRenderer Renderer, Mesh Mesh, int SubMesh, Matrix4x4 ToRoot, Color Tint, LodGroup? Lod, float Radius)
     {
         /// <summary>The mesh this part adds to a batch's level (-1 for the full detail).</summary>
         public Mesh MeshAt(int level) =>
@@ -39,23 +41,54 @@ public static class StaticBatching
     /// vertices; only for scenery whose materials are not changed afterwards (a joined part no longer follows its own).</param>
     public static int Combine(SceneObject root, float cellSize = 0f, Func<SceneObject, bool>? keepApart = null, bool mixColours = false)
     {
+        var joined = Join(root, root, cellSize, keepApart, mixColours, transparentToo: false);
+        foreach (var renderer in joined) renderer.Enabled = false;
+        return joined.Count;
+    }
+
+    /// <summary>
+    /// Joins the renderers below <paramref name="root"/> into a <see cref="Rendering.StandIn"/> that draws them until
+    /// it is released: for parts that keep still for a long spell and then move (a row of shut doors, until one
+    /// opens). Unlike <see cref="Combine"/>, see-through parts join too, a batch per material, as they are
+    /// drawn together where they lie. Null when nothing below the root has a part to join with.
+    /// </summary>
+    /// <param name="mixColours">As for <see cref="Combine"/>; the parts' materials must not change before the release.</param>
+    public static StandIn? StandIn(SceneObject root, bool mixColours = false)
+    {
+        var holder = root.World.CreateObject("Stand-In", root);
+        var joined = Join(root, holder, 0f, obj => obj == holder, mixColours, transparentToo: true);
+        if (joined.Count == 0)
+        {
+            root.World.Destroy(holder);
+            return null;
+        }
+        foreach (var renderer in joined) renderer.Enabled = false;
+        return holder.AddComponent(new StandIn(joined));
+    }
+
+    /// <summary>
+    /// Makes the batches of the renderers below <paramref name="root"/> as children of <paramref name="holder"/>
+    /// (which lies where the root does); returns the renderers they draw, still switched on.
+    /// </summary>
+    private static List<MeshRenderer> Join(SceneObject root, SceneObject holder, float cellSize, Func<SceneObject, bool>? keepApart,
+        bool mixColours, bool transparentToo)
+    {
         var groups = new Dictionary<Key, List<Part>>();
         var looks = new List<Material>();
         var order = new List<Key>();
-        var rootToWorld = root.Transform.LocalToWorld;
-        Matrix4x4.Invert(rootToWorld, out var worldToRoot);
         var renderers = new List<MeshRenderer>();
         Collect(root, root, keepApart, renderers);
         foreach (var renderer in renderers)
         {
-            if (!Joinable(renderer, out var mesh)) continue;
-            var toRoot = renderer.Transform.LocalToWorld * worldToRoot;
+            if (!Joinable(renderer, transparentToo, out var mesh)) continue;
+            var toRoot = ToRoot(renderer.Transform, root.Transform);
             var center = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, toRoot);
             int cx = cellSize > 0 ? (int)MathF.Floor(center.X / cellSize) : 0;
             int cz = cellSize > 0 ? (int)MathF.Floor(center.Z / cellSize) : 0;
             var material = renderer.GetMaterialAt(0)!;
             var tint = Color.White;
-            if (mixColours && material.IsUntextured)
+            // See-through parts keep their material: their colour's alpha stays exact in the uniform.
+            if (mixColours && material.IsUntextured && !material.IsTransparent)
             {
                 tint = material.EffectiveColor;
                 material = LookOf(material, looks);
@@ -71,7 +104,7 @@ public static class StaticBatching
             parts.Add(new Part(renderer, mesh, 0, toRoot, tint, lod, ViewVolume.BoundingSphere(mesh, renderer.Transform.LocalToWorld).Radius));
         }
 
-        int joined = 0;
+        var joined = new List<MeshRenderer>();
         foreach (var key in order)
         {
             var parts = groups[key];
@@ -83,20 +116,27 @@ public static class StaticBatching
                 int end = start, vertices = 0;
                 while (end < parts.Count && (end == start || vertices + parts[end].Mesh.VertexCount <= MaxVertices))
                     vertices += parts[end++].Mesh.VertexCount;
-                var batch = root.World.CreateObject("Static " + key.Material.Name, root);
+                var batch = root.World.CreateObject("Static " + key.Material.Name, holder);
                 batch.Layer = key.Layer;
                 MeshRenderer.Create(batch, Join(parts, start, end, key.Material.Name, FullDetail), key.Material);
                 AddLevels(batch, parts, start, end, key.Material.Name);
                 start = end;
             }
             foreach (var part in parts)
-                if (part.Renderer.Enabled)
-                {
-                    part.Renderer.Enabled = false;
-                    joined++;
-                }
+                if (part.Renderer.Enabled) joined.Add(part.Renderer);
         }
         return joined;
+    }
+
+    /// <summary>
+    /// From a part's space to the root's, worked from the local poses in between: parts placed alike under
+    /// roots anywhere (the doors of a row) get the very same matrix, so their joins are shared.
+    /// </summary>
+    private static Matrix4x4 ToRoot(Transform part, Transform root)
+    {
+        var matrix = Matrix4x4.Identity;
+        for (var at = part; at != root; at = at.Parent!) matrix *= at.LocalMatrix;
+        return matrix;
     }
 
     /// <summary>The batch's coarser levels, when any of its parts has some; each drawn once every part that has it would be.</summary>
@@ -122,7 +162,8 @@ public static class StaticBatching
     {
         foreach (var look in looks)
             if (look.DrawsAlikeButForColour(material)) return look;
-        var made = material.Clone(material.Name + " colours");
+        // A look joined again (a batch standing in with others) keeps its name.
+        var made = material.Clone(material.Name.EndsWith(" colours", StringComparison.Ordinal) ? material.Name : material.Name + " colours");
         made.SetColor(ShaderProperty.Color, Color.White);
         looks.Add(made);
         return made;
@@ -131,21 +172,44 @@ public static class StaticBatching
     private static void Collect(SceneObject obj, SceneObject root, Func<SceneObject, bool>? keepApart, List<MeshRenderer> results)
     {
         if (obj != root && keepApart is not null && keepApart(obj)) return;
-        if (!obj.ActiveSelf) return;
+        // A stand-in's batches draw only until it is released: joined for good, they would stay drawn after.
+        if (!obj.ActiveSelf || obj.GetComponent<StandIn>() is not null) return;
         foreach (var component in obj.Components)
             if (component is MeshRenderer renderer) results.Add(renderer);
         foreach (var child in obj.Children) Collect(child, root, keepApart, results);
     }
 
-    /// <summary>On, one opaque material, and a mesh to copy: renderers with layered or several slots stay as they are.</summary>
-    private static bool Joinable(MeshRenderer renderer, out Mesh mesh)
+    /// <summary>On, one opaque material (or a see-through one, when asked), and a mesh to copy: renderers with
+    /// layered or several slots stay as they are.</summary>
+    private static bool Joinable(MeshRenderer renderer, bool transparentToo, out Mesh mesh)
     {
         mesh = renderer.Mesh!;
         if (!renderer.Enabled || mesh is null || mesh.VertexCount == 0 || mesh.BlendShapeCount > 0) return false;
-        return renderer.MaterialCount == 1 && renderer.GetMaterialAt(0) is { IsTransparent: false };
+        return renderer.MaterialCount == 1 && renderer.GetMaterialAt(0) is { } material && (transparentToo || !material.IsTransparent);
     }
 
+    // Written out: in the precompiled game the library's transforms call out for each fused multiply-add,
+    // which made joining a level's scenery a few milliseconds of its load.
+    private static Vector3 Place(Vector3 p, in Matrix4x4 m) => new(
+        p.X * m.M11 + p.Y * m.M21 + p.Z * m.M31 + m.M41,
+        p.X * m.M12 + p.Y * m.M22 + p.Z * m.M32 + m.M42,
+        p.X * m.M13 + p.Y * m.M23 + p.Z * m.M33 + m.M43);
+
+    private static Vector3 Turn(Vector3 n, in Matrix4x4 m) => new(
+        n.X * m.M11 + n.Y * m.M21 + n.Z * m.M31,
+        n.X * m.M12 + n.Y * m.M22 + n.Z * m.M32,
+        n.X * m.M13 + n.Y * m.M23 + n.Z * m.M33);
+
     private static Mesh Join(List<Part> parts, int start, int end, string name, int level)
+    {
+        var key = JoinedMeshCache.KeyOf(parts, start, end, name, level);
+        if (JoinedMeshes.TryGet(key, out var shared)) return shared;
+        var joined = JoinNew(parts, start, end, name, level);
+        JoinedMeshes.Add(key, joined);
+        return joined;
+    }
+
+    private static Mesh JoinNew(List<Part> parts, int start, int end, string name, int level)
     {
         bool colors = false;
         int vertexCount = 0, indexCount = 0;
@@ -168,13 +232,17 @@ public static class StaticBatching
             var mesh = parts[i].MeshAt(level);
             Matrix4x4.Invert(toRoot, out var inverse);
             var normalMatrix = Matrix4x4.Transpose(inverse);
-            for (int k = 0; k < mesh.VertexCount; k++)
+            Vector3[] sourcePositions = mesh.Vertices, sourceNormals = mesh.Normals;
+            var sourceUv = mesh.UV;
+            var sourceColors = mesh.Colors;
+            for (int k = 0; k < sourcePositions.Length; k++)
             {
-                positions[v + k] = Vector3.Transform(mesh.Vertices[k], toRoot);
-                var normal = Vector3.TransformNormal(mesh.Normals[k], normalMatrix);
-                normals[v + k] = normal.LengthSquared() > 1e-20f ? Vector3.Normalize(normal) : Vector3.UnitY;
-                uv[v + k] = mesh.UV[k];
-                if (tints is not null) tints[v + k] = (mesh.Colors?[k] ?? Color.White) * tint;
+                positions[v + k] = Place(sourcePositions[k], toRoot);
+                var normal = Turn(sourceNormals[k], normalMatrix);
+                float lengthSquared = normal.LengthSquared();
+                normals[v + k] = lengthSquared > 1e-20f ? normal / MathF.Sqrt(lengthSquared) : Vector3.UnitY;
+                uv[v + k] = sourceUv[k];
+                if (tints is not null) tints[v + k] = (sourceColors is null ? Color.White : sourceColors[k]) * tint;
             }
             // A mirroring transform turns the corners' order round: turn it back so fronts stay fronts.
             bool mirrored = toRoot.GetDeterminant() < 0;

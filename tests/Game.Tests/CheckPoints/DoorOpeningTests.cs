@@ -64,6 +64,35 @@ public class DoorOpeningTests
     }
 
     [Fact]
+    public void A_shut_row_of_doors_is_drawn_joined_and_the_first_door_to_open_gives_every_door_its_own_parts_back()
+    {
+        using var world = CheckPointFixture.WithLevel("Level1");
+        var doors = CheckPointsCollector.Instance.CheckPoints[0].Doors;
+        var row = doors[0].SceneObject.Parent!;
+        List<string> Drawn()
+        {
+            var drawn = new List<Platform.Rendering.MeshRenderer>();
+            row.GetComponentsInChildren(false, drawn);
+            return drawn.Where(r => r.Enabled).Select(r => r.SceneObject.Parent!.Name).Distinct().Order().ToList();
+        }
+
+        Assert.Equal(new[] { "Stand-In" }, Drawn());
+        var shutCount = row.FindDescendant("Stand-In")!.Children.Count;
+        Assert.InRange(shutCount, 2, 10);
+
+        doors[2].OnDoorOpen();
+        world.Step();
+
+        var drawn = Drawn();
+        Assert.DoesNotContain("Stand-In", drawn);
+        Assert.Contains("Left Hinge", drawn);
+        Assert.Contains("Right Hinge", drawn);
+        Assert.Contains("Sign", drawn);
+        // Only the opened door's icon is gone.
+        Assert.Equal(new[] { true, true, false, true }, doors.Select(d => d.IconRenderer!.SceneObject.ActiveInHierarchy && d.IconRenderer.Enabled));
+    }
+
+    [Fact]
     public void A_door_keeps_the_first_tagged_descendant_depth_first_as_its_icon_and_not_its_own_object()
     {
         using var world = CheckPointFixture.NewWorld();

@@ -56,6 +56,56 @@ public sealed class StaticBatchingTests : IDisposable
     }
 
     [Fact]
+    public void Parts_land_where_they_were_in_the_world_the_root_s_own_part_and_parts_under_turned_and_scaled_parents_alike()
+    {
+        var root = _world.CreateObject("Sign");
+        root.Transform.LocalPosition = new Vector3(5f, 2f, -3f);
+        root.Transform.LocalEulerAngles = new Vector3(0f, 30f, 0f);
+        root.Transform.LocalScale = new Vector3(1.2f);
+        var paint = Plain(Color.Red);
+        var own = MeshRenderer.Create(root, MeshGenerator.Cube(), paint);
+        var plate = _world.CreateObject("Plate", root);
+        plate.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        plate.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var bulb = Part(plate, paint, 0.5f);
+        var expected = new[] { own, bulb }
+            .SelectMany(r => r.Mesh!.Vertices.Select(v => Vector3.Transform(v, r.Transform.LocalToWorld))).ToArray();
+
+        StaticBatching.Combine(root);
+
+        var batch = Assert.Single(Batches(root));
+        var placed = batch.Mesh!.Vertices.Select(v => Vector3.Transform(v, batch.Transform.LocalToWorld)).ToArray();
+        Assert.Equal(expected.Length, placed.Length);
+        for (int i = 0; i < placed.Length; i++) Assert.True(Vector3.Distance(expected[i], placed[i]) < 1e-4f, $"vertex {i}: {placed[i]} for {expected[i]}");
+    }
+
+    [Fact]
+    public void Roots_built_alike_anywhere_share_one_joined_mesh_and_one_built_otherwise_gets_its_own()
+    {
+        var paint = Plain(Color.Red);
+        var cube = MeshGenerator.Cube();
+        SceneObject Door(float x, float handleY, Color tint)
+        {
+            var door = _world.CreateObject("Door");
+            door.Transform.LocalPosition = new Vector3(x, 0f, 7f);
+            var panel = _world.CreateObject("Panel", door);
+            panel.Transform.LocalEulerAngles = new Vector3(0f, 20f, 0f);
+            MeshRenderer.Create(panel, cube, Plain(tint));
+            var handle = _world.CreateObject("Handle", panel);
+            handle.Transform.LocalPosition = new Vector3(0.4f, handleY, 0f);
+            MeshRenderer.Create(handle, cube, paint);
+            StaticBatching.Combine(door, mixColours: true);
+            return door;
+        }
+        Mesh Joined(SceneObject door) => Assert.Single(Batches(door)).Mesh!;
+
+        var first = Joined(Door(-3f, 1f, Color.Blue));
+        Assert.Same(first, Joined(Door(4.5f, 1f, Color.Blue)));
+        Assert.NotSame(first, Joined(Door(-3f, 1.1f, Color.Blue)));
+        Assert.NotSame(first, Joined(Door(-3f, 1f, Color.Green)));
+    }
+
+    [Fact]
     public void Parts_that_differ_in_more_than_colour_or_have_a_texture_stay_in_batches_of_their_own()
     {
         var root = _world.CreateObject("Scenery");

@@ -37,8 +37,18 @@ public class Door : Component
 
     protected override void OnFirstFrame() => _iconRenderer = FindIcon();
 
+    /// <summary>
+    /// Raised as the door starts to open, before its icon vanishes: what drew the shut door in place of its
+    /// parts (the row's joined meshes) hands the drawing back to them.
+    /// </summary>
+    public event Action<Door>? OpenStarted;
+
     /// <summary>Opens the door for the runner that has finished here.</summary>
-    public void OnDoorOpen() => StartRoutine(Opening());
+    public void OnDoorOpen()
+    {
+        OpenStarted?.Invoke(this);
+        StartRoutine(Opening());
+    }
 
     private IEnumerator Opening()
     {
