@@ -56,6 +56,6 @@ internal static class CheckPointBuilder
             Shapes.Add(world, "Pillar Band", MeshGenerator.Box(new Vector3(0.44f, 0.2f, 0.44f)), paints.Panel, new Vector3(side * (half + 0.3f), 2.2f, DoorOffset), root);
             Shapes.Add(world, "Lamp", CapMesh, lamp, new Vector3(side * (half + 0.3f), 2.95f, DoorOffset), root);
         }
-        return new DoorRow(doors, row);
+        return new DoorRow(checkPoint, doors, row);
     }
 }

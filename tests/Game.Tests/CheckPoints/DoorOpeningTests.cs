@@ -63,11 +63,14 @@ public class DoorOpeningTests
         Assert.False(doors[2].openingAnimator!.Enabled);
     }
 
-    [Fact]
-    public void A_shut_row_of_doors_is_drawn_joined_and_the_first_door_to_open_gives_every_door_its_own_parts_back()
+    [Theory]
+    [InlineData("a runner reaches the checkpoint")]
+    [InlineData("a door opens")]
+    public void A_row_of_doors_is_drawn_joined_until_a_runner_reaches_it_or_a_door_opens_and_then_each_door_draws_its_own_parts(string when)
     {
         using var world = CheckPointFixture.WithLevel("Level1");
-        var doors = CheckPointsCollector.Instance.CheckPoints[0].Doors;
+        var checkPoint = CheckPointsCollector.Instance.CheckPoints[0];
+        var doors = checkPoint.Doors;
         var row = doors[0].SceneObject.Parent!;
         List<string> Drawn()
         {
@@ -77,10 +80,10 @@ public class DoorOpeningTests
         }
 
         Assert.Equal(new[] { "Stand-In" }, Drawn());
-        var shutCount = row.FindDescendant("Stand-In")!.Children.Count;
-        Assert.InRange(shutCount, 2, 10);
+        Assert.InRange(row.FindDescendant("Stand-In")!.Children.Count, 2, 10);
 
-        doors[2].OnDoorOpen();
+        if (when == "a door opens") doors[2].OnDoorOpen();
+        else world.FindObjectOfType<Lumetta.CharacterNamespace.CharacterCheckPointHandler>()!.EnterCheckPoint(checkPoint);
         world.Step();
 
         var drawn = Drawn();
@@ -88,8 +91,9 @@ public class DoorOpeningTests
         Assert.Contains("Left Hinge", drawn);
         Assert.Contains("Right Hinge", drawn);
         Assert.Contains("Sign", drawn);
-        // Only the opened door's icon is gone.
-        Assert.Equal(new[] { true, true, false, true }, doors.Select(d => d.IconRenderer!.SceneObject.ActiveInHierarchy && d.IconRenderer.Enabled));
+        // Only an opened door's icon is gone.
+        bool opened = when == "a door opens";
+        Assert.Equal(new[] { true, true, !opened, true }, doors.Select(d => d.IconRenderer!.SceneObject.ActiveInHierarchy && d.IconRenderer.Enabled));
     }
 
     [Fact]

@@ -125,6 +125,7 @@ public class CharacterCheckPointHandler : EventListener
         currentCheckPoint = checkPoint;
         // Listeners see the new checkpoint but still the previous door and follow-up index.
         Character.SignalEnteredCheckPoint(checkPoint);
+        checkPoint.OnRunnerEntered();
         currentDoor = checkPoint.DoorFor(Character, Transform.Position);
         _currentAdditionalMakeOverIndex = 0;
         _lastEnteredCheckpoint = checkPoint.checkPointType;

@@ -29,6 +29,14 @@ public class CheckPoint : Component
     /// <summary>The main treatment and its follow-ups.</summary>
     public int TotalCheckpointsCount => additionalCheckpoints.Count + 1;
 
+    /// <summary>
+    /// Raised each time a runner reaches this stop, before it takes its door: what drew the row of shut
+    /// doors in place of their parts (joined meshes seen from afar) hands the drawing back to them.
+    /// </summary>
+    public event Action<CheckPoint>? RunnerEntered;
+
+    internal void OnRunnerEntered() => RunnerEntered?.Invoke(this);
+
     protected override void OnFirstFrame()
     {
         _doors.Clear();

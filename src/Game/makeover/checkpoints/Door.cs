@@ -39,7 +39,7 @@ public class Door : Component
 
     /// <summary>
     /// Raised as the door starts to open, before its icon vanishes: what drew the shut door in place of its
-    /// parts (the row's joined meshes) hands the drawing back to them.
+    /// parts (the row's joined meshes) hands the drawing back to them, if a runner's arrival did not already.
     /// </summary>
     public event Action<Door>? OpenStarted;
 
