@@ -65,8 +65,10 @@ internal static class LevelScene
             doorRows[i] = CheckPointBuilder.Build(world, track, layout.CheckPoints[i], layout.GateColors[i % layout.GateColors.Length], icons);
         FinishAreaBuilder.Build(world, track, layout.Length, layout.GateColors[0]);
         // The track, the door frames and the finish never move: their pieces draw a material at a time, in
-        // stretches of the track. Door panels and signs move with their animators and were joined apart.
-        StaticBatching.Combine(track, cellSize: 24f, keepApart: obj => obj.GetComponent<Animator>() is not null, mixColours: true);
+        // stretches of the track, each the track's whole width (the camera looks down its middle). Door
+        // panels and signs move with their animators and were joined apart.
+        StaticBatching.Combine(track, cellSize: 24f, keepApart: obj => obj.GetComponent<Animator>() is not null, mixColours: true,
+            cellsAlongZOnly: true);
         foreach (var row in doorRows) row.JoinWhileShut();
         world.CreateObject("CheckPointsCollector").AddComponent<CheckPointsCollector>();
         world.CreateObject("CheckPointsRatioCreator").AddComponent<CheckPointsRatioCreator>();

@@ -36,12 +36,15 @@ public static class StaticBatching
 
     /// <summary>Joins the renderers below <paramref name="root"/>; returns how many were joined.</summary>
     /// <param name="cellSize">Side of the ground cells (metres) parts are grouped by; 0 for none.</param>
+    /// <param name="cellsAlongZOnly">Cut the cells along Z only: a strip narrower than a cell (the track) stays
+    /// one cell across instead of splitting at every multiple of the cell size across it.</param>
     /// <param name="keepApart">Objects whose subtree is left alone (the root itself is never skipped).</param>
     /// <param name="mixColours">Join untextured parts whose materials differ only in colour, the colours kept in the
     /// vertices; only for scenery whose materials are not changed afterwards (a joined part no longer follows its own).</param>
-    public static int Combine(SceneObject root, float cellSize = 0f, Func<SceneObject, bool>? keepApart = null, bool mixColours = false)
+    public static int Combine(SceneObject root, float cellSize = 0f, Func<SceneObject, bool>? keepApart = null, bool mixColours = false,
+        bool cellsAlongZOnly = false)
     {
-        var joined = Join(root, root, cellSize, keepApart, mixColours, transparentToo: false);
+        var joined = Join(root, root, cellSize, keepApart, mixColours, transparentToo: false, cellsAlongZOnly);
         foreach (var renderer in joined) renderer.Enabled = false;
         return joined.Count;
     }
@@ -56,7 +59,7 @@ public static class StaticBatching
     public static StandIn? StandIn(SceneObject root, bool mixColours = false)
     {
         var holder = root.World.CreateObject("Stand-In", root);
-        var joined = Join(root, holder, 0f, obj => obj == holder, mixColours, transparentToo: true);
+        var joined = Join(root, holder, 0f, obj => obj == holder, mixColours, transparentToo: true, cellsAlongZOnly: false);
         if (joined.Count == 0)
         {
             root.World.Destroy(holder);
@@ -71,7 +74,7 @@ public static class StaticBatching
     /// (which lies where the root does); returns the renderers they draw, still switched on.
     /// </summary>
     private static List<MeshRenderer> Join(SceneObject root, SceneObject holder, float cellSize, Func<SceneObject, bool>? keepApart,
-        bool mixColours, bool transparentToo)
+        bool mixColours, bool transparentToo, bool cellsAlongZOnly)
     {
         var groups = new Dictionary<Key, List<Part>>();
         var looks = new List<Material>();
@@ -83,7 +86,7 @@ public static class StaticBatching
             if (!Joinable(renderer, transparentToo, out var mesh)) continue;
             var toRoot = ToRoot(renderer.Transform, root.Transform);
             var center = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, toRoot);
-            int cx = cellSize > 0 ? (int)MathF.Floor(center.X / cellSize) : 0;
+            int cx = cellSize > 0 && !cellsAlongZOnly ? (int)MathF.Floor(center.X / cellSize) : 0;
             int cz = cellSize > 0 ? (int)MathF.Floor(center.Z / cellSize) : 0;
             var material = renderer.GetMaterialAt(0)!;
             var tint = Color.White;

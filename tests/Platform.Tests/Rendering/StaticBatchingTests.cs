@@ -108,6 +108,22 @@ public sealed class StaticBatchingTests : IDisposable
         Assert.NotSame(first, Joined(Door(-3f, 1f, Color.Green)));
     }
 
+    [Theory]
+    [InlineData(false, 4)] // cut at x = 0 and at z = 24
+    [InlineData(true, 2)]  // the strip's whole width in each stretch
+    public void Cells_group_parts_by_where_they_lie_and_a_strip_cut_along_z_only_keeps_its_width_whole(bool alongZOnly, int batches)
+    {
+        var road = _world.CreateObject("Road");
+        var paint = Plain(Color.Red);
+        foreach (float z in new[] { 2f, 10f, 30f, 40f })
+            foreach (float x in new[] { -3f, 3f })
+                Part(road, paint, x).Transform.LocalPosition = new Vector3(x, 0f, z);
+
+        StaticBatching.Combine(road, cellSize: 24f, cellsAlongZOnly: alongZOnly);
+
+        Assert.Equal(batches, Batches(road).Count);
+    }
+
     [Fact]
     public void Parts_that_differ_in_more_than_colour_or_have_a_texture_stay_in_batches_of_their_own()
     {
