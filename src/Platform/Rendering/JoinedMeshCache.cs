@@ -45,8 +45,6 @@ internal sealed class JoinedMeshCache
     private readonly object _gate = new();
     private int _addedSincePrune;
 
-    public int Count { get { lock (_gate) return _meshes.Count; } }
-
     public static Key KeyOf(List<StaticBatching.Part> parts, int start, int end, string name, int level)
     {
         var keys = new PartKey[end - start];

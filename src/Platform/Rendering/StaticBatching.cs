@@ -44,7 +44,7 @@ public static class StaticBatching
     public static int Combine(SceneObject root, float cellSize = 0f, Func<SceneObject, bool>? keepApart = null, bool mixColours = false,
         bool cellsAlongZOnly = false)
     {
-        var joined = Join(root, root, cellSize, keepApart, mixColours, transparentToo: false, cellsAlongZOnly);
+        var joined = MakeBatches(root, root, cellSize, keepApart, mixColours, transparentToo: false, cellsAlongZOnly);
         foreach (var renderer in joined) renderer.Enabled = false;
         return joined.Count;
     }
@@ -59,7 +59,7 @@ public static class StaticBatching
     public static StandIn? StandIn(SceneObject root, bool mixColours = false)
     {
         var holder = root.World.CreateObject("Stand-In", root);
-        var joined = Join(root, holder, 0f, obj => obj == holder, mixColours, transparentToo: true, cellsAlongZOnly: false);
+        var joined = MakeBatches(root, holder, 0f, obj => obj == holder, mixColours, transparentToo: true, cellsAlongZOnly: false);
         if (joined.Count == 0)
         {
             root.World.Destroy(holder);
@@ -73,7 +73,7 @@ public static class StaticBatching
     /// Makes the batches of the renderers below <paramref name="root"/> as children of <paramref name="holder"/>
     /// (which lies where the root does); returns the renderers they draw, still switched on.
     /// </summary>
-    private static List<MeshRenderer> Join(SceneObject root, SceneObject holder, float cellSize, Func<SceneObject, bool>? keepApart,
+    private static List<MeshRenderer> MakeBatches(SceneObject root, SceneObject holder, float cellSize, Func<SceneObject, bool>? keepApart,
         bool mixColours, bool transparentToo, bool cellsAlongZOnly)
     {
         var groups = new Dictionary<Key, List<Part>>();
